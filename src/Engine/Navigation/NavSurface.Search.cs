@@ -1,0 +1,227 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+public sealed partial class NavSurface
+{
+    /// <summary>Cells one search may expand before it settles for the closest cell found so far.</summary>
+    public int maxSearchNodes = 200_000;
+
+    private readonly SearchScratch search;
+
+    /// <summary>How many cells the searches expanded since the surface was built (a cost figure for benches).</summary>
+    public long expandedNodes { get; private set; }
+
+    /// <summary>
+    /// Computes a path from <paramref name="source"/> to <paramref name="target"/> into <paramref name="path"/>.
+    /// The source must lie within the agent height of the surface. An off-surface target is replaced by the nearest
+    /// surface point; when that point cannot be reached the path ends at the reachable point nearest to it (partial).
+    /// Returns false only when no path could be made (status <see cref="NavMeshPathStatus.PathInvalid"/>).
+    /// </summary>
+    public bool CalculatePath(Vector3 source, Vector3 target, NavMeshPath path, int areaMask = -1)
+    {
+        path.ClearCorners();
+        if ((areaMask & WalkableArea) == 0) return false;
+        int start = FindNearest(source, settings.agentHeight, -1, out var startPoint, out _);
+        if (start < 0) return false;
+        return CalculatePath(start, startPoint, target, path);
+    }
+
+    /// <summary>Path from a known start node (an agent keeps track of the node it stands on).</summary>
+    internal bool CalculatePath(int start, Vector3 startPoint, Vector3 target, NavMeshPath path)
+    {
+        path.ClearCorners();
+        int goal = FindNearest(target, float.PositiveInfinity, -1, out var endPoint, out _);
+        var status = NavMeshPathStatus.PathComplete;
+        if (goal < 0) return false;
+        if (island[goal] != island[start])
+        {
+            status = NavMeshPathStatus.PathPartial;
+            goal = FindNearest(target, float.PositiveInfinity, island[start], out endPoint, out _);
+            if (goal < 0) return false;
+        }
+
+        var nodes = search.nodePath;
+        int reached = AStar(start, goal, nodes);
+        if (reached != goal)
+        {
+            status = NavMeshPathStatus.PathPartial;
+            endPoint = NodeCentre(reached);
+        }
+        Smooth(nodes, startPoint, endPoint, path.points);
+        path.status = status;
+        return true;
+    }
+
+    // ---- A* over spans, 8 neighbours, no corner cutting ----
+
+    private int AStar(int start, int goal, List<int> result)
+    {
+        var sc = search;
+        sc.NextGeneration();
+        var goalPos = NodeCentre(goal);
+        sc.Open(start, 0f, Heuristic(NodeCentre(start), goalPos), -1);
+        int best = start;
+        float bestH = float.MaxValue;
+        int expanded = 0;
+        int found = -1;
+        while (sc.heapCount > 0)
+        {
+            int node = sc.Pop();
+            if (node < 0) continue;
+            if (node == goal)
+            {
+                found = node;
+                break;
+            }
+            var p = NodeCentre(node);
+            float h = Vector3.DistanceSquared(p, goalPos);
+            if (h < bestH)
+            {
+                bestH = h;
+                best = node;
+            }
+            if (++expanded > maxSearchNodes) break;
+            float g = sc.g[node];
+            for (int d = 0; d < 4; d++)
+            {
+                int n = links[node * 4 + d];
+                if (n < 0) continue;
+                var q = NodeCentre(n);
+                sc.Relax(n, g + EdgeCost(p, q), Heuristic(q, goalPos), node);
+                // Diagonal between direction d and the next one, only when both side cells agree on it.
+                int e = links[node * 4 + ((d + 1) & 3)];
+                if (e < 0) continue;
+                int viaN = links[n * 4 + ((d + 1) & 3)];
+                if (viaN < 0 || viaN != links[e * 4 + d]) continue;
+                var r = NodeCentre(viaN);
+                sc.Relax(viaN, g + EdgeCost(p, r), Heuristic(r, goalPos), node);
+            }
+        }
+        expandedNodes += expanded;
+        int end = found >= 0 ? found : best;
+        result.Clear();
+        for (int n = end; n >= 0; n = sc.parent[n]) result.Add(n);
+        result.Reverse();
+        return end;
+    }
+
+    private static float Heuristic(Vector3 a, Vector3 b) => Vector3.Distance(a, b) * 1.001f;
+
+    // ---- line-of-sight smoothing ----
+
+    /// <summary>Keeps only the cells where the straight line from the previous corner would leave the surface.</summary>
+    private void Smooth(List<int> nodes, Vector3 startPoint, Vector3 endPoint, List<Vector3> corners)
+    {
+        corners.Clear();
+        corners.Add(startPoint);
+        int n = nodes.Count;
+        int anchor = 0;
+        var anchorPoint = startPoint;
+        while (anchor < n - 1)
+        {
+            int last = anchor + 1;
+            for (int j = anchor + 2; j < n; j++)
+            {
+                var point = j == n - 1 ? endPoint : NodeCentre(nodes[j]);
+                if (!LineOfSight(nodes[anchor], anchorPoint, nodes[j], point)) break;
+                last = j;
+            }
+            anchor = last;
+            anchorPoint = anchor == n - 1 ? endPoint : NodeCentre(nodes[anchor]);
+            corners.Add(anchorPoint);
+        }
+        if (n == 1) corners.Add(endPoint);
+    }
+
+    // ---- scratch: generation-stamped scores and a binary heap with lazy deletion ----
+
+    private sealed class SearchScratch
+    {
+        public readonly float[] g;
+        public readonly int[] parent;
+        private readonly int[] stamp;
+        private readonly bool[] closed;
+        private int generation;
+        private (float f, int node)[] heap = new (float, int)[256];
+        public int heapCount;
+        public readonly List<int> nodePath = new();
+
+        public SearchScratch(int nodes)
+        {
+            g = new float[nodes];
+            parent = new int[nodes];
+            stamp = new int[nodes];
+            closed = new bool[nodes];
+        }
+
+        public void NextGeneration()
+        {
+            generation++;
+            heapCount = 0;
+        }
+
+        public void Open(int node, float gScore, float h, int from)
+        {
+            stamp[node] = generation;
+            closed[node] = false;
+            g[node] = gScore;
+            parent[node] = from;
+            Push(gScore + h, node);
+        }
+
+        public void Relax(int node, float gScore, float h, int from)
+        {
+            if (stamp[node] == generation)
+            {
+                if (closed[node] || gScore >= g[node]) return;
+            }
+            Open(node, gScore, h, from);
+        }
+
+        /// <summary>Next open node, or -1 for a stale heap entry.</summary>
+        public int Pop()
+        {
+            var top = heap[0];
+            heapCount--;
+            if (heapCount > 0)
+            {
+                heap[0] = heap[heapCount];
+                SiftDown(0);
+            }
+            int node = top.node;
+            if (closed[node]) return -1;
+            // A node pushed twice pops first with its best score; the later copy finds it closed.
+            closed[node] = true;
+            return node;
+        }
+
+        private void Push(float f, int node)
+        {
+            if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
+            int i = heapCount++;
+            heap[i] = (f, node);
+            while (i > 0)
+            {
+                int p = (i - 1) >> 1;
+                if (heap[p].f <= heap[i].f) break;
+                (heap[p], heap[i]) = (heap[i], heap[p]);
+                i = p;
+            }
+        }
+
+        private void SiftDown(int i)
+        {
+            while (true)
+            {
+                int l = i * 2 + 1;
+                if (l >= heapCount) return;
+                int r = l + 1;
+                int m = r < heapCount && heap[r].f < heap[l].f ? r : l;
+                if (heap[i].f <= heap[m].f) return;
+                (heap[i], heap[m]) = (heap[m], heap[i]);
+                i = m;
+            }
+        }
+    }
+}
