@@ -28,7 +28,7 @@ public class NavSurfaceTests
         var c = path.corners;
         for (int i = 1; i < c.Length; i++)
         {
-            int steps = Math.Max(1, (int)(Vector3.Distance(c[i - 1], c[i]) / 0.05f));
+            int steps = System.Math.Max(1, (int)(Vector3.Distance(c[i - 1], c[i]) / 0.05f));
             for (int k = 0; k <= steps; k++) yield return Vector3.Lerp(c[i - 1], c[i], k / (float)steps);
         }
     }
