@@ -1,0 +1,86 @@
+using Engine.Device;
+
+namespace Engine.Tests.Device;
+
+public class DeviceBridgeTests
+{
+    [Fact]
+    public void Links_are_recorded_and_printed_without_an_opener_and_bad_ones_refused()
+    {
+        var printed = new StringWriter();
+        var bridge = new DeviceBridge { output = printed };
+
+        Assert.True(bridge.OpenUrl("https://example.com/rate?id=1"));
+        Assert.False(bridge.OpenUrl("javascript:alert(1)"));
+
+        Assert.Equal(DeviceCallKind.OpenUrl, bridge.calls[0].kind);
+        Assert.Equal(("https://example.com/rate?id=1", "recorded"), (bridge.calls[0].argument, bridge.calls[0].outcome));
+        Assert.StartsWith("refused", bridge.calls[1].outcome);
+        Assert.Contains("https://example.com/rate?id=1", printed.ToString());
+    }
+
+    [Fact]
+    public void The_opener_gets_the_address_as_its_one_argument_with_no_shell_between()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string dir = Directory.CreateTempSubdirectory("opener").FullName;
+        try
+        {
+            string seen = Path.Combine(dir, "seen.txt");
+            string opener = Path.Combine(dir, "fake-opener");
+            // Writes how many arguments it got, then each on its own line.
+            File.WriteAllText(opener, $"#!/bin/sh\n{{ echo \"$#\"; for a in \"$@\"; do echo \"$a\"; done; }} > '{seen}'\n");
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            var bridge = new DeviceBridge { allowExternalPrograms = true, openerPath = opener, output = null };
+            const string url = "https://example.com/a?x=1&y=$(id);z=2";
+
+            Assert.True(bridge.OpenUrl(url));
+            Assert.NotNull(bridge.lastProcess);
+            Assert.True(bridge.lastProcess!.WaitForExit(30_000));
+
+            Assert.Equal(["1", url], File.ReadAllLines(seen));
+            Assert.Equal("opened", bridge.calls[0].outcome);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Share_keeps_the_text_for_the_clipboard_and_shows_a_notice_for_a_while()
+    {
+        var bridge = new DeviceBridge();
+        string? offered = null;
+        bridge.clipboardWriter = text => { offered = text; return true; };
+
+        bridge.Share("Play this game: com.studio.game", "Share");
+
+        Assert.Equal("Play this game: com.studio.game", offered);
+        Assert.Equal("Play this game: com.studio.game", bridge.clipboardText);
+        Assert.Equal([DeviceCallKind.Share, DeviceCallKind.Clipboard], bridge.calls.Select(c => c.kind));
+        Assert.NotEmpty(bridge.notice);
+        bridge.Tick(DeviceBridge.NoticeSeconds - 0.5f);
+        Assert.NotEmpty(bridge.notice);
+        bridge.Tick(1f);
+        Assert.Empty(bridge.notice);
+
+        var noClipboard = new DeviceBridge();
+        Assert.False(noClipboard.CopyToClipboard("x"));
+        Assert.Equal("x", noClipboard.clipboardText);
+    }
+
+    [Fact]
+    public void Vibrate_and_quit_are_recorded()
+    {
+        var bridge = new DeviceBridge();
+        bridge.Vibrate();
+        bridge.Vibrate();
+        Assert.False(bridge.quitRequested);
+        bridge.Quit();
+        Assert.Equal(2, bridge.vibrateCount);
+        Assert.True(bridge.quitRequested);
+        Assert.Equal([DeviceCallKind.Vibrate, DeviceCallKind.Vibrate, DeviceCallKind.Quit], bridge.calls.Select(c => c.kind));
+    }
+}
