@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Numerics;
 
 namespace Engine.Ads;
@@ -65,22 +66,22 @@ public sealed partial class SimulatedAdNetwork
     // ---- layout for the window host and the UI ----
 
     /// <summary>The close button of the overlay on a screen of the given size (top right corner).</summary>
-    public static AdRect CloseButtonRect(float screenWidth, float screenHeight)
+    public static Rect CloseButtonRect(float screenWidth, float screenHeight)
     {
         float unit = MathF.Min(screenWidth, screenHeight);
         float size = MathF.Max(32f, unit * 0.08f);
         float margin = unit * 0.03f;
-        return new AdRect(screenWidth - margin - size, margin, size, size);
+        return new Rect(screenWidth - margin - size, margin, size, size);
     }
 
     /// <summary>The banner strip on a screen of the given size: 320 × 50 scaled with the screen height, centred.</summary>
-    public AdRect BannerRect(float screenWidth, float screenHeight)
+    public Rect BannerRect(float screenWidth, float screenHeight)
     {
         float scale = MathF.Max(0.5f, screenHeight / 720f);
         float width = MathF.Min(screenWidth, 320f * scale);
         float height = 50f * scale;
         float y = bannerPosition == BannerPosition.Top ? 0f : screenHeight - height;
-        return new AdRect((screenWidth - width) * 0.5f, y, width, height);
+        return new Rect((screenWidth - width) * 0.5f, y, width, height);
     }
 
     /// <summary>True when a pointer at <paramref name="point"/> belongs to an advert, not to the game.</summary>

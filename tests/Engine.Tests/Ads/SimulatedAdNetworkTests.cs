@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Ads;
+using Engine.Core;
 
 namespace Engine.Tests.Ads;
 
@@ -90,7 +91,7 @@ public class SimulatedAdNetworkTests
         Assert.True(f.ads.HandlePointerDown(new Vector2(640, 360), 1280, 720)); // swallowed, nothing closes
         Assert.Equal(AdOverlayKind.RewardedVideo, f.ads.overlayKind);
 
-        AdRect close = SimulatedAdNetwork.CloseButtonRect(1280, 720);
+        Rect close = SimulatedAdNetwork.CloseButtonRect(1280, 720);
         Assert.True(f.ads.HandlePointerDown(new Vector2(close.x + 2, close.y + 2), 1280, 720));
         f.Run(Frame);
 
@@ -208,7 +209,7 @@ public class SimulatedAdNetworkTests
         f.ads.ShowInterstitial();
         Assert.Equal(AdOverlayKind.Interstitial, f.ads.overlayKind);
         Assert.False(f.ads.IsInterstitialReady()); // used up
-        AdRect close = SimulatedAdNetwork.CloseButtonRect(800, 600);
+        Rect close = SimulatedAdNetwork.CloseButtonRect(800, 600);
         var onClose = new Vector2(close.x + close.width / 2, close.y + close.height / 2);
         f.Run(1f);
         Assert.False(f.ads.overlayCanClose);
@@ -253,8 +254,8 @@ public class SimulatedAdNetworkTests
         f.Run(1.1f);
         Assert.True(f.ads.bannerVisible);
 
-        AdRect strip = f.ads.BannerRect(1280, 720);
-        Assert.Equal(new AdRect(480, 0, 320, 50), strip);
+        Rect strip = f.ads.BannerRect(1280, 720);
+        Assert.Equal(new Rect(480, 0, 320, 50), strip);
         Assert.True(f.ads.BlocksPointer(new Vector2(640, 20), 1280, 720));
         Assert.False(f.ads.BlocksPointer(new Vector2(640, 400), 1280, 720));
         Assert.False(f.ads.HandlePointerDown(new Vector2(640, 400), 1280, 720));

@@ -32,7 +32,7 @@ public class MixerTests
         var buffer = new float[block * 2];
         for (int done = 0; done < frames; done += block)
         {
-            int n = Math.Min(block, frames - done);
+            int n = System.Math.Min(block, frames - done);
             mixer.Mix(buffer.AsSpan(0, n * 2));
             for (int i = 0; i < n; i++)
                 left[done + i] = buffer[2 * i];
@@ -72,7 +72,7 @@ public class MixerTests
 
         float[] left = MixLeft(mixer, (int)(at * Rate) + 3000, block);
 
-        int expected = (int)Math.Round(at * Rate);
+        int expected = (int)System.Math.Round(at * Rate);
         int first = Array.FindIndex(left, s => s != 0f);
         Assert.Equal(expected, first);
         Assert.Equal(2000, left.Count(s => s != 0f));
