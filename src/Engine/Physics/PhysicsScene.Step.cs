@@ -1,0 +1,279 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+internal sealed partial class PhysicsScene
+{
+    // Pair state of the previous and the current step, keyed by PairKey.
+    private Dictionary<long, (ColliderEntry A, ColliderEntry B)> _triggerPrev = new(), _triggerCur = new();
+    private Dictionary<long, (ColliderEntry A, ColliderEntry B)> _contactPrev = new(), _contactCur = new();
+    private readonly List<long> _keys = new();
+    private readonly List<KeyIndex> _contactRefs = new();
+    private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
+    private readonly List<PhysicsEvent> _events = new();
+    private readonly List<ContactSample> _contacts = new();
+    private readonly Dictionary<long, (int Start, int Count, Vector3 Impulse)> _contactSpans = new();
+
+    /// <summary>Events of the last step: triggers first, then collisions, each in pair order (lower collider id, then higher).</summary>
+    public IReadOnlyList<PhysicsEvent> Events => _events;
+
+    /// <summary>Contact points referenced by <see cref="Events"/>.</summary>
+    public IReadOnlyList<ContactSample> Contacts => _contacts;
+
+    /// <summary>Runs one fixed step of <paramref name="dt"/> seconds and buffers the step's pair events.</summary>
+    public void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        PrepareBodies(dt);
+        _firstSubstep = true;
+        _world.Step(dt, MultiThreaded);
+        FinishBodies();
+        _events.Clear();
+        _contacts.Clear();
+        CollectTriggers();
+        CollectContacts();
+    }
+
+    // ---- before and after the solve ----
+
+    private void PrepareBodies(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            var rb = b.Body;
+            if (b.Kind == BodyKind.Kinematic)
+            {
+                if (b.HasKinematicTarget)
+                {
+                    // Drive the kinematic body to its target during this step so it pushes what it meets.
+                    rb.Velocity = (b.TargetPosition - (Vector3)rb.Position) / dt;
+                    Quaternion cur = rb.Orientation;
+                    var delta = b.TargetRotation * Quaternion.Conjugate(cur);
+                    if (delta.W < 0f) delta = Quaternion.Negate(delta);
+                    var axis = new Vector3(delta.X, delta.Y, delta.Z);
+                    float sinHalf = axis.Length();
+                    rb.AngularVelocity = sinHalf > 1e-7f ? axis / sinHalf * (2f * MathF.Atan2(sinHalf, delta.W) / dt) : Vector3.Zero;
+                }
+                b.PreStepVelocity = rb.Velocity;
+                continue;
+            }
+            if (b.Kind != BodyKind.Dynamic) { b.PreStepVelocity = Vector3.Zero; continue; }
+
+            if (b.PendingLinear != Vector3.Zero || b.PendingAngular != Vector3.Zero)
+            {
+                rb.Velocity = (Vector3)rb.Velocity + b.PendingLinear;
+                rb.AngularVelocity = (Vector3)rb.AngularVelocity + b.PendingAngular;
+                b.PendingLinear = Vector3.Zero;
+                b.PendingAngular = Vector3.Zero;
+                rb.SetActivationState(true);
+            }
+            Vector3 w = rb.AngularVelocity;
+            float wl = w.Length();
+            if (wl > b.MaxAngularVelocity && wl > 0f) rb.AngularVelocity = w * (b.MaxAngularVelocity / wl);
+
+            if (b.AppliedDampingDt != dt || b.AppliedDamping != b.Drag || b.AppliedAngularDamping != b.AngularDrag)
+            {
+                // Drag per second becomes the engine's per-step factor: v ← v / (1 + drag·dt).
+                float lin = b.Drag * dt / (1f + b.Drag * dt);
+                float ang = b.AngularDrag * dt / (1f + b.AngularDrag * dt);
+                rb.Damping = (Math.Clamp(lin, 0f, 1f), Math.Clamp(ang, 0f, 1f));
+                b.AppliedDampingDt = dt;
+                b.AppliedDamping = b.Drag;
+                b.AppliedAngularDamping = b.AngularDrag;
+            }
+            b.PreStepVelocity = rb.Velocity;
+        }
+    }
+
+    private void FinishBodies()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (b.Kind != BodyKind.Kinematic || !b.HasKinematicTarget) continue;
+            var rb = b.Body;
+            rb.Velocity = JVector.Zero;
+            rb.AngularVelocity = JVector.Zero;
+            rb.Position = b.TargetPosition;
+            rb.Orientation = b.TargetRotation;
+            b.HasKinematicTarget = false;
+        }
+    }
+
+    /// <summary>Sets each touching pair's friction and bounce from the two materials (runs inside the step).</summary>
+    private void OnPreSubStep(TimeStep step)
+    {
+        var contacts = _world.RawData.ActiveContacts;
+        for (int i = 0; i < contacts.Length; i++)
+        {
+            ref var cd = ref contacts[i];
+            if (!_byShape.TryGetValue(cd.Key.Key1, out var a) || !_byShape.TryGetValue(cd.Key.Key2, out var b)) continue;
+            var ma = a.EffectiveMaterial;
+            var mb = b.EffectiveMaterial;
+            Vector3 rel = (Vector3)a.Body.Body.Velocity - (Vector3)b.Body.Body.Velocity;
+            bool resting = rel.LengthSquared() < 0.05f * 0.05f;
+            float friction = resting
+                ? PhysicsMaterial.Combine(ma.staticFriction, ma.frictionCombine, mb.staticFriction, mb.frictionCombine)
+                : PhysicsMaterial.Combine(ma.dynamicFriction, ma.frictionCombine, mb.dynamicFriction, mb.frictionCombine);
+            if ((a.Body.IsUpright || b.Body.IsUpright) && (cd.UsageMask & ContactData.MaskContact0) != 0
+                && MathF.Abs(cd.Contact0.Normal.Y) < WallNormalY)
+                friction = 0f;
+            cd.Friction = MathF.Max(0f, friction);
+            if (!_firstSubstep) continue;
+            // Every body carries restitution 1, so a new contact's bias is the full approach speed; scale it to the
+            // combined bounciness here (the engine fixes the bias when it makes the contact, before this hook).
+            float bounce = Math.Clamp(PhysicsMaterial.Combine(ma.bounciness, ma.bounceCombine, mb.bounciness, mb.bounceCombine), 0f, 1f);
+            ScaleNewBias(ref cd.Contact0, ContactData.MaskContact0, cd.UsageMask, bounce);
+            ScaleNewBias(ref cd.Contact1, ContactData.MaskContact1, cd.UsageMask, bounce);
+            ScaleNewBias(ref cd.Contact2, ContactData.MaskContact2, cd.UsageMask, bounce);
+            ScaleNewBias(ref cd.Contact3, ContactData.MaskContact3, cd.UsageMask, bounce);
+        }
+        _firstSubstep = false;
+    }
+
+    private bool _firstSubstep;
+
+    private static void ScaleNewBias(ref ContactData.Contact c, uint mask, uint usage, float bounce)
+    {
+        if ((usage & mask) != 0 && (c.Flag & ContactData.Contact.Flags.NewContact) != 0) c.Bias *= bounce;
+    }
+
+    /// <summary>Contacts whose normal is flatter than this (|n.y| below it, steeper than ~73°) count as walls.</summary>
+    internal const float WallNormalY = 0.3f;
+
+    // ---- triggers ----
+
+    private void CollectTriggers()
+    {
+        (_triggerPrev, _triggerCur) = (_triggerCur, _triggerPrev);
+        _triggerCur.Clear();
+        var tree = _world.DynamicTree;
+        for (int t = 0; t < _triggers.Count; t++)
+        {
+            var trigger = _triggers[t];
+            if (!trigger.Active) continue;
+            for (int s = 0; s < trigger.Shapes.Count; s++)
+            {
+                var shape = trigger.Shapes[s];
+                var box = shape.WorldBoundingBox;
+                _triggerCandidates.Clear();
+                tree.Query(_triggerCandidates, box);
+                for (int c = 0; c < _triggerCandidates.Count; c++)
+                {
+                    if (_triggerCandidates[c] is not RigidBodyShape other || !_byShape.TryGetValue(other.ShapeId, out var otherEntry)) continue;
+                    if (otherEntry.Body == trigger.Body) continue;
+                    // A trigger needs something that can move on one side: static–static pairs never report.
+                    if (trigger.Body.Kind == BodyKind.Static && otherEntry.Body.Kind == BodyKind.Static) continue;
+                    long key = PairKey(trigger, otherEntry);
+                    if (_triggerCur.ContainsKey(key) || !MayInteract(trigger, otherEntry)) continue;
+                    if (!ShapesOverlap(shape, other)) continue;
+                    _triggerCur[key] = trigger.Id < otherEntry.Id ? (trigger, otherEntry) : (otherEntry, trigger);
+                }
+            }
+        }
+        EmitDiff(_triggerPrev, _triggerCur, PhysicsEventKind.TriggerEnter, null);
+    }
+
+    private static bool ShapesOverlap(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ra = a.RigidBody;
+        var rb = b.RigidBody;
+        JQuaternion oa = ra.Orientation, ob = rb.Orientation;
+        JVector pa = ra.Position, pb = rb.Position;
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+    }
+
+    // ---- contacts ----
+
+    private void CollectContacts()
+    {
+        (_contactPrev, _contactCur) = (_contactCur, _contactPrev);
+        _contactCur.Clear();
+        _contactRefs.Clear();
+        _contactSpans.Clear();
+        var all = _world.RawData.Contacts;
+        for (int i = 0; i < all.Length; i++)
+        {
+            ref var cd = ref all[i];
+            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!_byShape.TryGetValue(cd.Key.Key1, out var a) || !_byShape.TryGetValue(cd.Key.Key2, out var b)) continue;
+            if (a.IsTrigger || b.IsTrigger || !MayInteract(a, b)) continue;
+            long key = PairKey(a, b);
+            _contactRefs.Add(new KeyIndex(key, i));
+            if (!_contactCur.ContainsKey(key)) _contactCur[key] = a.Id < b.Id ? (a, b) : (b, a);
+        }
+        _contactRefs.Sort(KeyIndex.Comparer);
+
+        // Gather each pair's points, normals turned to point from B toward A.
+        for (int r = 0; r < _contactRefs.Count; r++)
+        {
+            var kr = _contactRefs[r];
+            ref var cd = ref all[kr.Index];
+            var (pairA, _) = _contactCur[kr.Key];
+            var first = _byShape[cd.Key.Key1];
+            var second = _byShape[cd.Key.Key2];
+            // The engine's normal pushes the second shape's body away from the first.
+            float sign = first == pairA ? -1f : 1f;
+            Vector3 p1 = first.Body.Body.Position, p2 = second.Body.Body.Position;
+            int start = _contacts.Count;
+            Vector3 impulse = Vector3.Zero;
+            AddPoint(ref cd.Contact0, ContactData.MaskContact0, cd.UsageMask, p1, p2, sign, ref impulse);
+            AddPoint(ref cd.Contact1, ContactData.MaskContact1, cd.UsageMask, p1, p2, sign, ref impulse);
+            AddPoint(ref cd.Contact2, ContactData.MaskContact2, cd.UsageMask, p1, p2, sign, ref impulse);
+            AddPoint(ref cd.Contact3, ContactData.MaskContact3, cd.UsageMask, p1, p2, sign, ref impulse);
+            if (_contactSpans.TryGetValue(kr.Key, out var span))
+                _contactSpans[kr.Key] = (span.Start, span.Count + _contacts.Count - start, span.Impulse + impulse);
+            else
+                _contactSpans[kr.Key] = (start, _contacts.Count - start, impulse);
+        }
+        EmitDiff(_contactPrev, _contactCur, PhysicsEventKind.CollisionEnter, _contactSpans);
+    }
+
+    private void AddPoint(ref ContactData.Contact c, uint mask, uint usage, Vector3 p1, Vector3 p2, float sign, ref Vector3 impulse)
+    {
+        if ((usage & mask) == 0) return;
+        Vector3 n = c.Normal;
+        Vector3 onFirst = p1 + (Vector3)c.RelativePosition1;
+        Vector3 onSecond = p2 + (Vector3)c.RelativePosition2;
+        float separation = Vector3.Dot(onSecond - onFirst, n);
+        var normal = n * sign;
+        impulse += normal * c.Impulse;
+        _contacts.Add(new ContactSample(onFirst, normal, separation, c.Impulse));
+    }
+
+    // ---- enter / stay / exit ----
+
+    private void EmitDiff(Dictionary<long, (ColliderEntry A, ColliderEntry B)> prev, Dictionary<long, (ColliderEntry A, ColliderEntry B)> cur,
+        PhysicsEventKind enterKind, Dictionary<long, (int Start, int Count, Vector3 Impulse)>? spans)
+    {
+        _keys.Clear();
+        foreach (var k in cur.Keys) _keys.Add(k);
+        foreach (var k in prev.Keys) if (!cur.ContainsKey(k)) _keys.Add(k);
+        _keys.Sort();
+        for (int i = 0; i < _keys.Count; i++)
+        {
+            long key = _keys[i];
+            PhysicsEventKind kind;
+            (ColliderEntry A, ColliderEntry B) pair;
+            if (cur.TryGetValue(key, out pair)) kind = prev.ContainsKey(key) ? enterKind + 1 : enterKind;
+            else { pair = prev[key]; kind = enterKind + 2; }
+            int start = 0, count = 0;
+            Vector3 impulse = Vector3.Zero;
+            if (spans != null && spans.TryGetValue(key, out var span)) (start, count, impulse) = span;
+            Vector3 rel = pair.B.Body.PreStepVelocity - pair.A.Body.PreStepVelocity;
+            _events.Add(new PhysicsEvent(kind, pair.A, pair.B, start, count, rel, impulse));
+        }
+    }
+
+    private readonly record struct KeyIndex(long Key, int Index)
+    {
+        public static readonly IComparer<KeyIndex> Comparer = Comparer<KeyIndex>.Create(static (x, y) =>
+            x.Key != y.Key ? x.Key.CompareTo(y.Key) : x.Index.CompareTo(y.Index));
+    }
+}

@@ -1,0 +1,523 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The rigid-body world of one engine world: owns the Jitter2 world, the bodies and colliders in it, the layer
+/// collision matrix and per-pair ignores, the queries, and the trigger and contact buffers filled by
+/// <see cref="Step"/>. Main thread only; nothing here may be changed while a step runs (handlers run after it).
+/// </summary>
+internal sealed partial class PhysicsScene : IDisposable
+{
+    private readonly World _world;
+    private readonly Dictionary<ulong, ColliderEntry> _byShape = new();
+    private readonly List<BodyEntry> _bodies = new();
+    private readonly List<ColliderEntry> _triggers = new();
+    private readonly uint[] _layerMasks = new uint[32];
+    private readonly HashSet<long> _ignoredPairs = new();
+    private readonly TriangleEdgeCollisionFilter _edgeFilter = new();
+    private int _nextColliderId = 1;
+
+    public PhysicsScene(bool deterministic = true)
+    {
+        _world = new World
+        {
+            SolveMode = deterministic ? SolveMode.Deterministic : SolveMode.Regular,
+            BroadPhaseFilter = new BroadFilter(this),
+            NarrowPhaseFilter = new NarrowFilter(this),
+        };
+        _world.PreSubStep += OnPreSubStep;
+        Array.Fill(_layerMasks, uint.MaxValue);
+        InitQueries();
+    }
+
+    /// <summary>World gravity in m/s² (default 9.81 down).</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Step on the engine's worker threads. Off by default; results then differ between processes
+    /// unless the scene is deterministic.</summary>
+    public bool MultiThreaded { get; set; }
+
+    public int BodyCount => _bodies.Count;
+
+    internal World JitterWorld => _world;
+
+    // ---- bodies ----
+
+    public BodyEntry CreateBody(BodyKind kind, Vector3 position, Quaternion rotation, object? owner = null)
+    {
+        var rb = _world.CreateRigidBody();
+        var entry = new BodyEntry(rb, kind, owner);
+        rb.Tag = entry;
+        rb.Restitution = 1f; // scaled per contact to the materials' bounce, see OnPreSubStep
+        rb.Position = position;
+        rb.Orientation = Normalize(rotation);
+        ApplyKind(entry);
+        _bodies.Add(entry);
+        return entry;
+    }
+
+    public void SetBodyKind(BodyEntry body, BodyKind kind)
+    {
+        if (body.Kind == kind) return;
+        body.Kind = kind;
+        ApplyKind(body);
+        UpdateMass(body);
+    }
+
+    private static void ApplyKind(BodyEntry body)
+    {
+        var rb = body.Body;
+        rb.MotionType = body.Kind switch
+        {
+            BodyKind.Static => MotionType.Static,
+            BodyKind.Kinematic => MotionType.Kinematic,
+            _ => MotionType.Dynamic,
+        };
+        if (body.Kind != BodyKind.Dynamic) body.HasKinematicTarget = false;
+    }
+
+    /// <summary>Removes a body and every collider on it. Contacts and overlaps it had end with exit events.</summary>
+    public void RemoveBody(BodyEntry body)
+    {
+        if (body.Removed) return;
+        for (int i = body.Colliders.Count - 1; i >= 0; i--) RemoveCollider(body.Colliders[i]);
+        body.Removed = true;
+        _bodies.Remove(body);
+        _world.Remove(body.Body);
+    }
+
+    /// <summary>Teleports a body (static, kinematic or dynamic): no sweep, contacts are rebuilt next step.</summary>
+    public void SetBodyPose(BodyEntry body, Vector3 position, Quaternion rotation)
+    {
+        var rb = body.Body;
+        JVector p = position;
+        JQuaternion q = Normalize(rotation);
+        if (rb.Position != p) rb.Position = p;
+        if (!SameRotation(rb.Orientation, q)) rb.Orientation = q;
+        body.HasKinematicTarget = false;
+    }
+
+    /// <summary>
+    /// Kinematic bodies travel to the pose during the next step (pushing dynamic bodies on the way) and end there
+    /// exactly; dynamic bodies are teleported.
+    /// </summary>
+    public void MoveBody(BodyEntry body, Vector3 position, Quaternion rotation)
+    {
+        if (body.Kind == BodyKind.Kinematic)
+        {
+            body.HasKinematicTarget = true;
+            body.TargetPosition = position;
+            body.TargetRotation = Normalize(rotation);
+        }
+        else
+        {
+            SetBodyPose(body, position, rotation);
+        }
+    }
+
+    public void SetMass(BodyEntry body, float mass)
+    {
+        if (!(mass > 0f) || float.IsInfinity(mass)) throw new ArgumentOutOfRangeException(nameof(mass), mass, "A rigid body's mass must be positive and finite.");
+        body.Mass = mass;
+        UpdateMass(body);
+    }
+
+    public void SetDrag(BodyEntry body, float drag, float angularDrag)
+    {
+        body.Drag = MathF.Max(0f, drag);
+        body.AngularDrag = MathF.Max(0f, angularDrag);
+    }
+
+    public void SetMaxAngularVelocity(BodyEntry body, float max) => body.MaxAngularVelocity = MathF.Max(0f, max);
+
+    public void SetUseGravity(BodyEntry body, bool useGravity) => body.Body.AffectedByGravity = useGravity;
+
+    public void SetContinuous(BodyEntry body, bool continuous) => body.Body.EnableCcd = continuous;
+
+    public void SetConstraints(BodyEntry body, RigidbodyConstraints constraints)
+    {
+        body.Constraints = constraints;
+        var axes = MotionAxes.All;
+        if ((constraints & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((constraints & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((constraints & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((constraints & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((constraints & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((constraints & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        if (body.Body.AllowedMotion != axes) body.Body.AllowedMotion = axes;
+    }
+
+    public Vector3 GetVelocity(BodyEntry body) => body.Body.Velocity;
+    public Vector3 GetAngularVelocity(BodyEntry body) => body.Body.AngularVelocity;
+
+    public void SetVelocity(BodyEntry body, Vector3 velocity)
+    {
+        if (body.Kind == BodyKind.Static) return;
+        body.Body.Velocity = velocity;
+        if (velocity != Vector3.Zero) body.Body.SetActivationState(true);
+    }
+
+    public void SetAngularVelocity(BodyEntry body, Vector3 angularVelocity)
+    {
+        if (body.Kind == BodyKind.Static) return;
+        body.Body.AngularVelocity = angularVelocity;
+        if (angularVelocity != Vector3.Zero) body.Body.SetActivationState(true);
+    }
+
+    /// <summary>Adds a velocity change that is applied just before the next step.</summary>
+    public void AddVelocityChange(BodyEntry body, Vector3 linear, Vector3 angular)
+    {
+        if (body.Kind != BodyKind.Dynamic) return;
+        body.PendingLinear += linear;
+        body.PendingAngular += angular;
+    }
+
+    /// <summary>The world inverse inertia applied to a torque-like vector (zero for non-dynamic bodies).</summary>
+    public Vector3 ApplyInverseInertia(BodyEntry body, Vector3 torque)
+    {
+        if (body.Kind != BodyKind.Dynamic) return Vector3.Zero;
+        var inv = body.Body.InverseInertia;
+        JVector t = torque;
+        JVector r = JVector.Transform(t, inv);
+        return r;
+    }
+
+    public bool IsSleeping(BodyEntry body) => !body.Body.IsActive;
+
+    public void SetSleeping(BodyEntry body, bool sleeping)
+    {
+        if (body.Kind == BodyKind.Static) return;
+        body.Body.SetActivationState(!sleeping);
+    }
+
+    private static void UpdateMass(BodyEntry body)
+    {
+        if (body.Kind != BodyKind.Dynamic) return;
+        var rb = body.Body;
+        bool convex = rb.Shapes.Count > 0;
+        for (int i = 0; i < rb.Shapes.Count && convex; i++) convex = rb.Shapes[i] is not TriangleShape;
+        if (convex)
+        {
+            rb.SetMassInertia(body.Mass);
+        }
+        else
+        {
+            // A body made only of mesh triangles (or of nothing) gets the inertia of a 1 m ball of its mass.
+            float i = 0.1f * body.Mass;
+            var inertia = new JSymmetricMatrix(i, 0, 0, i, 0, i);
+            rb.SetMassInertia(in inertia, body.Mass, false);
+        }
+    }
+
+    // ---- colliders ----
+
+    /// <summary>
+    /// Adds a collider to a body. <paramref name="localPosition"/> and <paramref name="localRotation"/> place the
+    /// collider's transform in the body's frame; <paramref name="scale"/> is the collider transform's world scale.
+    /// </summary>
+    public ColliderEntry AddCollider(BodyEntry body, ColliderGeometry geometry, Vector3 localPosition, Quaternion localRotation,
+        Vector3 scale, int layer = 0, bool isTrigger = false, PhysicsMaterial? material = null, object? owner = null, bool active = true)
+    {
+        if (body.Removed) throw new InvalidOperationException("The body was removed from the physics scene.");
+        var entry = new ColliderEntry
+        {
+            Id = _nextColliderId++,
+            Owner = owner,
+            Body = body,
+            Geometry = geometry,
+            Layer = layer & 31,
+            IsTrigger = isTrigger,
+            Material = material,
+        };
+        body.Colliders.Add(entry);
+        BuildShapes(entry, localPosition, localRotation, scale);
+        if (isTrigger) InsertTrigger(entry);
+        if (active) Attach(entry);
+        return entry;
+    }
+
+    /// <summary>Replaces a collider's shapes after its size, centre, offset or scale changed.</summary>
+    public void RebuildCollider(ColliderEntry entry, ColliderGeometry geometry, Vector3 localPosition, Quaternion localRotation, Vector3 scale)
+    {
+        if (entry.Removed) return;
+        bool wasActive = entry.Active;
+        Detach(entry);
+        entry.Geometry = geometry;
+        BuildShapes(entry, localPosition, localRotation, scale);
+        if (wasActive) Attach(entry);
+    }
+
+    /// <summary>Moves a collider to another body (a rigid body was added to or removed from its hierarchy).</summary>
+    public void MoveCollider(ColliderEntry entry, BodyEntry body, Vector3 localPosition, Quaternion localRotation, Vector3 scale)
+    {
+        if (entry.Removed || entry.Body == body) { RebuildCollider(entry, entry.Geometry, localPosition, localRotation, scale); return; }
+        bool wasActive = entry.Active;
+        Detach(entry);
+        entry.Body.Colliders.Remove(entry);
+        entry.Body = body;
+        body.Colliders.Add(entry);
+        BuildShapes(entry, localPosition, localRotation, scale);
+        if (wasActive) Attach(entry);
+    }
+
+    public void SetColliderActive(ColliderEntry entry, bool active)
+    {
+        if (entry.Removed || entry.Active == active) return;
+        if (active) Attach(entry); else Detach(entry);
+    }
+
+    public void SetTrigger(ColliderEntry entry, bool isTrigger)
+    {
+        if (entry.Removed || entry.IsTrigger == isTrigger) return;
+        // Re-inserting the shapes makes the broad phase look at their pairs again under the new rule.
+        bool wasActive = entry.Active;
+        Detach(entry);
+        entry.IsTrigger = isTrigger;
+        if (isTrigger) InsertTrigger(entry); else _triggers.Remove(entry);
+        if (wasActive) Attach(entry);
+    }
+
+    public void SetLayer(ColliderEntry entry, int layer) => entry.Layer = layer & 31;
+
+    public void SetMaterial(ColliderEntry entry, PhysicsMaterial? material) => entry.Material = material;
+
+    public void RemoveCollider(ColliderEntry entry)
+    {
+        if (entry.Removed) return;
+        Detach(entry);
+        entry.Removed = true;
+        entry.Body.Colliders.Remove(entry);
+        if (entry.IsTrigger) _triggers.Remove(entry);
+        entry.Shapes.Clear();
+    }
+
+    private void InsertTrigger(ColliderEntry entry)
+    {
+        // Kept in id order so overlaps are tested, and reported, in creation order.
+        int i = _triggers.Count;
+        while (i > 0 && _triggers[i - 1].Id > entry.Id) i--;
+        _triggers.Insert(i, entry);
+    }
+
+    private void Attach(ColliderEntry entry)
+    {
+        if (entry.Active) return;
+        var rb = entry.Body.Body;
+        for (int i = 0; i < entry.Shapes.Count; i++)
+        {
+            var shape = entry.Shapes[i];
+            rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _byShape[shape.ShapeId] = entry;
+        }
+        entry.Active = true;
+        UpdateMass(entry.Body);
+        if (entry.Body.Kind != BodyKind.Static) rb.SetActivationState(true);
+    }
+
+    private void Detach(ColliderEntry entry)
+    {
+        if (!entry.Active) return;
+        var rb = entry.Body.Body;
+        for (int i = 0; i < entry.Shapes.Count; i++)
+        {
+            var shape = entry.Shapes[i];
+            rb.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            _byShape.Remove(shape.ShapeId);
+        }
+        entry.Active = false;
+        UpdateMass(entry.Body);
+        if (entry.Body.Kind != BodyKind.Static) rb.SetActivationState(true);
+    }
+
+    private static void BuildShapes(ColliderEntry entry, Vector3 localPosition, Quaternion localRotation, Vector3 scale)
+    {
+        entry.Shapes.Clear();
+        var g = entry.Geometry;
+        var s = Vector3.Abs(scale);
+        localRotation = Normalize(localRotation);
+        Vector3 offset = localPosition + Vector3.Transform(g.Center * scale, localRotation);
+        switch (g.Kind)
+        {
+            case GeometryKind.Box:
+            {
+                var size = Vector3.Max(Vector3.Abs(g.Size) * s, new Vector3(1e-3f));
+                entry.Shapes.Add(Place(new BoxShape(size.X, size.Y, size.Z), offset, localRotation));
+                break;
+            }
+            case GeometryKind.Sphere:
+            {
+                float r = MathF.Max(1e-3f, MathF.Abs(g.Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
+                entry.Shapes.Add(Place(new SphereShape(r), offset, Quaternion.Identity));
+                break;
+            }
+            case GeometryKind.Capsule:
+            {
+                int axis = Math.Clamp(g.Axis, 0, 2);
+                float axisScale = axis == 0 ? s.X : axis == 1 ? s.Y : s.Z;
+                float radiusScale = axis == 0 ? MathF.Max(s.Y, s.Z) : axis == 1 ? MathF.Max(s.X, s.Z) : MathF.Max(s.X, s.Y);
+                float r = MathF.Max(1e-3f, MathF.Abs(g.Radius) * radiusScale);
+                float length = MathF.Max(0f, MathF.Abs(g.Height) * axisScale - 2f * r);
+                // The engine's capsule runs along its local Y.
+                var axisRot = axis switch
+                {
+                    0 => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f),
+                    2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
+                    _ => Quaternion.Identity,
+                };
+                entry.Shapes.Add(Place(new CapsuleShape(r, length), offset, localRotation * axisRot));
+                break;
+            }
+            case GeometryKind.Mesh:
+            {
+                var src = g.Vertices ?? [];
+                var indices = g.Indices ?? [];
+                var verts = new Vector3[src.Length];
+                for (int i = 0; i < src.Length; i++)
+                    verts[i] = localPosition + Vector3.Transform(src[i] * scale, localRotation);
+                if (indices.Length < 3) break;
+                var mesh = TriangleMesh.Create<Vector3>(verts, indices, true);
+                foreach (var tri in TriangleShape.CreateAllShapes(mesh)) entry.Shapes.Add(tri);
+                break;
+            }
+        }
+    }
+
+    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    {
+        bool moved = offset.LengthSquared() > 1e-12f;
+        bool turned = !SameRotation(rotation, Quaternion.Identity);
+        if (!moved && !turned) return shape;
+        JVector t = offset;
+        JMatrix m = turned ? JMatrix.CreateFromQuaternion(rotation) : JMatrix.Identity;
+        return new TransformedShape(shape, t, m);
+    }
+
+    internal bool TryGetCollider(IDynamicTreeProxy? proxy, out ColliderEntry entry)
+    {
+        if (proxy is Shape s && _byShape.TryGetValue(s.ShapeId, out entry!)) return true;
+        entry = null!;
+        return false;
+    }
+
+    // ---- layers and pair ignores ----
+
+    /// <summary>Sets whether layers <paramref name="a"/> and <paramref name="b"/> pass through each other (both ways).</summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (ignore)
+        {
+            _layerMasks[a] &= ~(1u << b);
+            _layerMasks[b] &= ~(1u << a);
+        }
+        else
+        {
+            _layerMasks[a] |= 1u << b;
+            _layerMasks[b] |= 1u << a;
+        }
+        WakeAll();
+    }
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (_layerMasks[a] & (1u << b)) == 0;
+    }
+
+    /// <summary>Bit mask of the layers that layer <paramref name="layer"/> collides with.</summary>
+    public int GetLayerCollisionMask(int layer)
+    {
+        CheckLayer(layer);
+        return unchecked((int)_layerMasks[layer]);
+    }
+
+    /// <summary>Makes two colliders ignore each other (contacts and trigger overlaps) until undone.</summary>
+    public void IgnorePair(ColliderEntry a, ColliderEntry b, bool ignore = true)
+    {
+        long key = PairKey(a, b);
+        if (ignore) _ignoredPairs.Add(key); else _ignoredPairs.Remove(key);
+        if (a.Body.Kind != BodyKind.Static) a.Body.Body.SetActivationState(true);
+        if (b.Body.Kind != BodyKind.Static) b.Body.Body.SetActivationState(true);
+    }
+
+    public bool IsPairIgnored(ColliderEntry a, ColliderEntry b) =>
+        _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a, b));
+
+    /// <summary>Whether two colliders may touch or overlap at all: layers, pair ignores and enabled state.</summary>
+    internal bool MayInteract(ColliderEntry a, ColliderEntry b)
+    {
+        if (!a.Active || !b.Active) return false;
+        if ((_layerMasks[a.Layer] & (1u << b.Layer)) == 0) return false;
+        return _ignoredPairs.Count == 0 || !_ignoredPairs.Contains(PairKey(a, b));
+    }
+
+    private void WakeAll()
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Kind != BodyKind.Static) _bodies[i].Body.SetActivationState(true);
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if ((uint)layer >= 32) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
+    }
+
+    internal static long PairKey(ColliderEntry a, ColliderEntry b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    // ---- helpers ----
+
+    private static Quaternion Normalize(Quaternion q)
+    {
+        float l = q.LengthSquared();
+        return l > 1e-12f ? Quaternion.Normalize(q) : Quaternion.Identity;
+    }
+
+    private static bool SameRotation(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-7f;
+
+    public void Dispose()
+    {
+        _world.PreSubStep -= OnPreSubStep;
+        _world.Dispose();
+    }
+
+    // ---- filters ----
+
+    /// <summary>Triggers never make contacts (they are tested by query each step), and neither do two bodies that cannot move.</summary>
+    private sealed class BroadFilter(PhysicsScene scene) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (!scene.TryGetCollider(proxyA, out var a) || !scene.TryGetCollider(proxyB, out var b)) return true;
+            if (a.IsTrigger || b.IsTrigger) return false;
+            return a.Body.Kind == BodyKind.Dynamic || b.Body.Kind == BodyKind.Dynamic;
+        }
+    }
+
+    /// <summary>Layers and pair ignores are checked per contact, so changing them takes effect on pairs already touching.</summary>
+    private sealed class NarrowFilter(PhysicsScene scene) : INarrowPhaseFilter
+    {
+        public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+        {
+            if (scene.TryGetCollider(shapeA, out var a) && scene.TryGetCollider(shapeB, out var b))
+            {
+                if (a.IsTrigger || b.IsTrigger || !scene.MayInteract(a, b)) return false;
+            }
+            if (shapeA is TriangleShape || shapeB is TriangleShape)
+                return scene._edgeFilter.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+            return true;
+        }
+    }
+}
