@@ -11,13 +11,14 @@ public sealed class RandomSource
 {
     uint _s0, _s1, _s2, _s3;
 
-    static RandomSource _current = new(0);
+    // Per thread, like the engine world that sets it, so worlds on parallel test threads stay apart.
+    [ThreadStatic] static RandomSource? _current;
 
     /// <summary>The source the static <see cref="Random"/> facade draws from. The world sets it; until then a
     /// source seeded with 0 serves.</summary>
     public static RandomSource Current
     {
-        get => _current;
+        get => _current ??= new(0);
         set => _current = value ?? throw new ArgumentNullException(nameof(value), "RandomSource.Current cannot be null; assign a new RandomSource(seed) instead.");
     }
 

@@ -22,7 +22,7 @@ namespace Engine.Prefs;
 public sealed class PrefsStore
 {
     /// <summary>Name of the game's folder under the user's data folder.</summary>
-    public const string GameFolderName = "FrontlineStrike";
+    public const string GameFolderName = "IronvaleStrike";
 
     /// <summary>Name of the preferences file inside the data folder.</summary>
     public const string FileName = "prefs.json";
@@ -45,13 +45,14 @@ public sealed class PrefsStore
     readonly Func<DateTime> _clock;
     double _lastTimedFlush = double.NegativeInfinity;
 
-    static PrefsStore _current = new();
+    // Per thread, like the engine world that sets it, so worlds on parallel test threads stay apart.
+    [ThreadStatic] static PrefsStore? _current;
 
     /// <summary>The store the static <see cref="Prefs"/> facade uses. The host sets it; until then a memory-only
     /// store serves.</summary>
     public static PrefsStore Current
     {
-        get => _current;
+        get => _current ??= new();
         set => _current = value ?? throw new ArgumentNullException(nameof(value), "PrefsStore.Current cannot be null; assign new PrefsStore() for a memory-only store.");
     }
 
@@ -77,8 +78,8 @@ public sealed class PrefsStore
         Load();
     }
 
-    /// <summary>The user's data folder for this game: <c>$XDG_DATA_HOME/FrontlineStrike</c>, or
-    /// <c>~/.local/share/FrontlineStrike</c> when the variable is unset or not an absolute path.</summary>
+    /// <summary>The user's data folder for this game: <c>$XDG_DATA_HOME/IronvaleStrike</c>, or
+    /// <c>~/.local/share/IronvaleStrike</c> when the variable is unset or not an absolute path.</summary>
     public static string DefaultDataDirectory(Func<string, string?>? getEnvironment = null)
     {
         getEnvironment ??= Environment.GetEnvironmentVariable;

@@ -240,10 +240,10 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/xdg/data", "/home/pat", "/xdg/data/FrontlineStrike")]
-    [InlineData(null, "/home/pat", "/home/pat/.local/share/FrontlineStrike")]
-    [InlineData("", "/home/pat", "/home/pat/.local/share/FrontlineStrike")]
-    [InlineData("relative/dir", "/home/pat", "/home/pat/.local/share/FrontlineStrike")]
+    [InlineData("/xdg/data", "/home/pat", "/xdg/data/IronvaleStrike")]
+    [InlineData(null, "/home/pat", "/home/pat/.local/share/IronvaleStrike")]
+    [InlineData("", "/home/pat", "/home/pat/.local/share/IronvaleStrike")]
+    [InlineData("relative/dir", "/home/pat", "/home/pat/.local/share/IronvaleStrike")]
     public void Default_data_folder_follows_the_desktop_convention(string? xdg, string home, string expected)
     {
         string? Env(string name) => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };

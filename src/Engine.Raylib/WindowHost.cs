@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using Engine.Core;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Runs a world in a real window: a real-time loop that fills the input state, runs the frame, and in the frame's draw
+/// phase draws the cameras, then every registered overlay (canvases, GUI, ad overlays) in order; saves screenshots.
+/// </summary>
+public sealed class WindowHost
+{
+    private readonly WindowOptions _options;
+    private readonly List<Action<World, int, int>> _overlays = new();
+    private readonly List<Action<World>> _frameHooks = new();
+    private readonly List<Action<World>> _shutdownHooks = new();
+    private int _blankShots;
+
+    public WindowHost(WindowOptions options) => _options = options;
+
+    /// <summary>Adds a drawing step after the 3D view (called in order, each frame, inside the draw phase).</summary>
+    public void AddOverlay(Action<World, int, int> draw) => _overlays.Add(draw);
+
+    /// <summary>Adds a step run after each frame (audio streaming).</summary>
+    public void AddFrameHook(Action<World> hook) => _frameHooks.Add(hook);
+
+    public void AddShutdownHook(Action<World> hook) => _shutdownHooks.Add(hook);
+
+    public int ScreenshotsSaved { get; private set; }
+
+    /// <summary>Opens the window, runs until it closes (or the frame limit), and returns the process exit code.</summary>
+    public int Run(World world, Action<World> loadFirstScene)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run).");
+            return 1;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        if (_options.TargetFps > 0) RL.SetTargetFPS(_options.TargetFps);
+
+        var renderer = new SceneRenderer();
+        var input = new RaylibInput();
+        world.ScreenWidth = RL.GetScreenWidth();
+        world.ScreenHeight = RL.GetScreenHeight();
+        loadFirstScene(world);
+
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        int frame = 0;
+        try
+        {
+            while (!RL.WindowShouldClose() && !world.QuitRequested)
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                double dt = now - last;
+                last = now;
+                world.ScreenWidth = RL.GetScreenWidth();
+                world.ScreenHeight = RL.GetScreenHeight();
+                input.Fill(world.Input, world.ScreenHeight);
+
+                RL.BeginDrawing();
+                world.Frame(dt, () =>
+                {
+                    int w = world.ScreenWidth, h = world.ScreenHeight;
+                    renderer.Draw(world, w, h);
+                    foreach (var o in _overlays) o(world, w, h);
+                });
+                frame++;
+                bool last1 = _options.MaxFrames > 0 && frame >= _options.MaxFrames;
+                if (_options.ScreenshotDir is not null &&
+                    ((_options.ScreenshotEvery > 0 && frame % _options.ScreenshotEvery == 0) || last1))
+                    SaveScreenshot(frame);
+                RL.EndDrawing();
+                foreach (var hook in _frameHooks) hook(world);
+                if (last1) break;
+            }
+        }
+        finally
+        {
+            foreach (var hook in _shutdownHooks) hook(world);
+            renderer.Dispose();
+            RL.CloseWindow();
+        }
+        if (_options.FailOnBlank && _blankShots > 0)
+        {
+            Console.Error.WriteLine($"{_blankShots} screenshot(s) were a single colour.");
+            return 3;
+        }
+        return 0;
+    }
+
+    private unsafe void SaveScreenshot(int frame)
+    {
+        Directory.CreateDirectory(_options.ScreenshotDir!);
+        var img = RL.LoadImageFromScreen();
+        try
+        {
+            string scene = SceneManager.GetActiveScene().name;
+            string safe = string.Concat(scene.Select(ch => char.IsLetterOrDigit(ch) ? ch : '_'));
+            string path = Path.Combine(_options.ScreenshotDir!, $"frame-{frame:D5}-{safe}.png");
+            RL.ExportImage(img, path);
+            ScreenshotsSaved++;
+            if (IsSingleColour(img))
+            {
+                _blankShots++;
+                Console.Error.WriteLine($"Screenshot {path} is a single colour.");
+            }
+        }
+        finally
+        {
+            RL.UnloadImage(img);
+        }
+    }
+
+    private static unsafe bool IsSingleColour(Image img)
+    {
+        if (img.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+        uint* p = (uint*)img.Data;
+        int n = img.Width * img.Height;
+        uint first = p[0];
+        for (int i = 1; i < n; i++)
+            if (p[i] != first) return false;
+        return true;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>A running timed sequence; yield it from another sequence to wait until it ends.</summary>
+public sealed class Coroutine : YieldInstruction
+{
+    internal enum WaitKind
+    {
+        None,
+        NextFrame,
+        GameSeconds,
+        RealSeconds,
+        EndOfFrame,
+        FixedStep,
+        Routine,
+        Custom,
+        Async,
+    }
+
+    internal readonly Behaviour host;
+    internal readonly string? methodName;
+    internal readonly Stack<IEnumerator> stack = new(2);
+    internal WaitKind wait;
+    internal double due;
+    internal int yieldedFrame;
+    internal Coroutine? waitingOn;
+    internal CustomYieldInstruction? custom;
+    internal AsyncOperation? async;
+    internal bool running;
+    internal bool insideStep;
+
+    internal Coroutine(Behaviour host, IEnumerator root, string? methodName)
+    {
+        this.host = host;
+        this.methodName = methodName;
+        stack.Push(root);
+    }
+
+    /// <summary>False once the sequence has finished or been stopped.</summary>
+    public bool isRunning => running;
+
+    internal IEnumerator Root
+    {
+        get
+        {
+            IEnumerator? bottom = null;
+            foreach (var e in stack) bottom = e;
+            return bottom!;
+        }
+    }
+}

@@ -1,0 +1,220 @@
+using System.Collections;
+
+namespace Engine.Core;
+
+/// <summary>
+/// Runs the world's timed sequences. Each queue is pumped from a snapshot: a sequence started during a pump has had
+/// its first step already and resumes in a later pass; a sequence never resumes in the frame in which it yielded.
+/// </summary>
+internal sealed class CoroutineScheduler
+{
+    private readonly World _world;
+    private readonly List<Coroutine> _all = new();
+    private bool _compactNeeded;
+
+    public CoroutineScheduler(World world) => _world = world;
+
+    public int Count => _all.Count;
+
+    public Coroutine Start(Behaviour host, IEnumerator routine, string? methodName)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var co = new Coroutine(host, routine, methodName);
+        if (host.isDestroyed || !host.gameObject.activeInHierarchy)
+        {
+            _world.ReportError(host, "StartCoroutine",
+                $"sequence '{methodName ?? routine.GetType().Name}' not started: the object '{host.name}' is inactive or destroyed");
+            return co;
+        }
+        co.running = true;
+        _all.Add(co);
+        Step(co);
+        return co;
+    }
+
+    public void Stop(Coroutine co)
+    {
+        if (!co.running) return;
+        co.running = false;
+        _compactNeeded = true;
+    }
+
+    public void StopByName(Behaviour host, string name)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (c.running && c.host == host && c.methodName == name) Stop(c);
+        }
+    }
+
+    public void StopByIterator(Behaviour host, IEnumerator it)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (c.running && c.host == host && c.stack.Contains(it)) Stop(c);
+        }
+    }
+
+    public void StopAll(Behaviour host)
+    {
+        for (int i = 0; i < _all.Count; i++)
+            if (_all[i].running && _all[i].host == host) Stop(_all[i]);
+    }
+
+    /// <summary>Stops the sequences of every behaviour on this object (on deactivation or destroy).</summary>
+    public void StopAllOn(GameObject go)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (c.running && c.host.IsAttached && c.host.gameObject == go) Stop(c);
+        }
+    }
+
+    public void StopEverything()
+    {
+        for (int i = 0; i < _all.Count; i++) _all[i].running = false;
+        _all.Clear();
+    }
+
+    /// <summary>Resumes sequences whose frame, game-time, real-time, nested or custom wait is over.</summary>
+    public void PumpFrame() => Pump(PumpKind.Frame);
+
+    public void PumpEndOfFrame() => Pump(PumpKind.EndOfFrame);
+
+    public void PumpFixed() => Pump(PumpKind.Fixed);
+
+    private enum PumpKind { Frame, EndOfFrame, Fixed }
+
+    private void Pump(PumpKind kind)
+    {
+        int n = _all.Count;
+        int frame = _world.Time.frameCount;
+        for (int i = 0; i < n; i++)
+        {
+            var c = _all[i];
+            if (!c.running || c.insideStep) continue;
+            bool ready = kind switch
+            {
+                PumpKind.EndOfFrame => c.wait == Coroutine.WaitKind.EndOfFrame,
+                PumpKind.Fixed => c.wait == Coroutine.WaitKind.FixedStep,
+                _ => IsFrameReady(c, frame),
+            };
+            if (ready) Step(c);
+        }
+        if (_compactNeeded) Compact();
+    }
+
+    private bool IsFrameReady(Coroutine c, int frame)
+    {
+        switch (c.wait)
+        {
+            case Coroutine.WaitKind.NextFrame:
+                return frame > c.yieldedFrame;
+            case Coroutine.WaitKind.GameSeconds:
+                return frame > c.yieldedFrame && _world.Time.gameTime >= c.due;
+            case Coroutine.WaitKind.RealSeconds:
+                return frame > c.yieldedFrame && _world.Time.realTime >= c.due;
+            case Coroutine.WaitKind.Routine:
+                return c.waitingOn is null || !c.waitingOn.running;
+            case Coroutine.WaitKind.Custom:
+                try { return !c.custom!.keepWaiting; }
+                catch (Exception e) { Fail(c, e); return false; }
+            case Coroutine.WaitKind.Async:
+                return c.async!.isDone;
+            default:
+                return false;
+        }
+    }
+
+    private void Compact()
+    {
+        _all.RemoveAll(static c => !c.running);
+        _compactNeeded = false;
+    }
+
+    private void Fail(Coroutine c, Exception e)
+    {
+        _world.ReportException(c.host, "sequence " + (c.methodName ?? c.Root.GetType().Name), e);
+        Stop(c);
+    }
+
+    /// <summary>Advances the sequence until its next wait (or its end).</summary>
+    private void Step(Coroutine c)
+    {
+        c.wait = Coroutine.WaitKind.None;
+        c.waitingOn = null;
+        c.custom = null;
+        c.async = null;
+        c.insideStep = true;
+        try
+        {
+            while (c.running)
+            {
+                var top = c.stack.Peek();
+                bool more;
+                try { more = top.MoveNext(); }
+                catch (Exception e) { Fail(c, e); return; }
+                if (!c.running) return; // stopped from inside its own step
+                if (!more)
+                {
+                    c.stack.Pop();
+                    if (c.stack.Count == 0) { Stop(c); return; }
+                    continue; // the enclosing iterator goes on at once
+                }
+                if (SetWait(c, top.Current)) return;
+            }
+        }
+        finally
+        {
+            c.insideStep = false;
+        }
+    }
+
+    /// <summary>Records what the sequence waits for; false when it should go on at once (a nested iterator).</summary>
+    private bool SetWait(Coroutine c, object? y)
+    {
+        c.yieldedFrame = _world.Time.frameCount;
+        switch (y)
+        {
+            case null:
+                c.wait = Coroutine.WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds w:
+                c.wait = Coroutine.WaitKind.GameSeconds;
+                c.due = _world.Time.gameTime + w.seconds;
+                return true;
+            case WaitForSecondsRealtime r:
+                c.wait = Coroutine.WaitKind.RealSeconds;
+                c.due = _world.Time.realTime + r.waitTime;
+                return true;
+            case WaitForEndOfFrame:
+                c.wait = Coroutine.WaitKind.EndOfFrame;
+                return true;
+            case WaitForFixedUpdate:
+                c.wait = Coroutine.WaitKind.FixedStep;
+                return true;
+            case Coroutine other:
+                c.wait = Coroutine.WaitKind.Routine;
+                c.waitingOn = other;
+                return true;
+            case CustomYieldInstruction custom:
+                c.wait = Coroutine.WaitKind.Custom;
+                c.custom = custom;
+                return true;
+            case AsyncOperation op:
+                c.wait = Coroutine.WaitKind.Async;
+                c.async = op;
+                return true;
+            case IEnumerator nested:
+                c.stack.Push(nested);
+                return false;
+            default:
+                // Any other value waits one frame.
+                c.wait = Coroutine.WaitKind.NextFrame;
+                return true;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+namespace Game.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed record AppOptions
+{
+    public string? Scene { get; init; }
+    public string? DataDir { get; init; }
+    public int Frames { get; init; }
+    public string? ScreenshotDir { get; init; }
+    public int ScreenshotEvery { get; init; }
+    public int? Seed { get; init; }
+    public bool Mute { get; init; }
+    public bool FailOnBlank { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Game.App [options]
+          --scene <index|name>      start in this scene instead of the first one
+          --data-dir <dir>          keep saved preferences in this folder
+          --frames <n>              quit after n frames
+          --screenshot-dir <dir>    save screenshots (PNG) into this folder
+          --screenshot-every <n>    with --screenshot-dir: one screenshot every n frames (default: the last frame only)
+          --fail-on-blank           exit with code 3 if a screenshot is a single colour
+          --seed <n>                seed the game's random numbers
+          --mute                    play no sound
+          --help                    show this text
+        """;
+
+    /// <summary>Parses the arguments; on a bad argument returns null and a message saying what was wrong.</summary>
+    public static (AppOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h":
+                    o = o with { Help = true };
+                    break;
+                case "--mute":
+                    o = o with { Mute = true };
+                    break;
+                case "--fail-on-blank":
+                    o = o with { FailOnBlank = true };
+                    break;
+                case "--scene":
+                    o = o with { Scene = Value() ?? (string?)null };
+                    if (o.Scene is null) return (null, "--scene needs a scene index or name");
+                    break;
+                case "--data-dir":
+                    o = o with { DataDir = Value() };
+                    if (o.DataDir is null) return (null, "--data-dir needs a folder");
+                    break;
+                case "--screenshot-dir":
+                    o = o with { ScreenshotDir = Value() };
+                    if (o.ScreenshotDir is null) return (null, "--screenshot-dir needs a folder");
+                    break;
+                case "--frames":
+                    if (!TryInt(Value(), 1, out int f)) return (null, "--frames needs a whole number of at least 1");
+                    o = o with { Frames = f };
+                    break;
+                case "--screenshot-every":
+                    if (!TryInt(Value(), 1, out int e)) return (null, "--screenshot-every needs a whole number of at least 1");
+                    o = o with { ScreenshotEvery = e };
+                    break;
+                case "--seed":
+                    if (!TryInt(Value(), int.MinValue, out int s)) return (null, "--seed needs a whole number");
+                    o = o with { Seed = s };
+                    break;
+                default:
+                    return (null, $"unknown argument '{a}'");
+            }
+        }
+        return (o, null);
+    }
+
+    private static bool TryInt(string? s, int min, out int value) =>
+        int.TryParse(s, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out value) && value >= min;
+}

@@ -1,0 +1,72 @@
+namespace Game.Scenes;
+
+/// <summary>A small scene that shows the engine and window host work: primitives, a light and a circling camera.</summary>
+public static class DemoScene
+{
+    public const string Name = "Demo";
+
+    public static void Build(World world)
+    {
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        sun.transform.rotation = Quat.Euler(50f, -30f, 0f);
+
+        var ground = GameObject.CreatePrimitive(PrimitiveType.Plane);
+        ground.name = "Ground";
+        ground.transform.localScale = new Vector3(4f, 1f, 4f);
+        ground.GetComponent<MeshRenderer>()!.material.color = new Color(0.33f, 0.42f, 0.27f);
+
+        var palette = new[]
+        {
+            new Color(0.8f, 0.25f, 0.2f), new Color(0.2f, 0.45f, 0.8f), new Color(0.9f, 0.75f, 0.2f),
+            new Color(0.6f, 0.6f, 0.65f), new Color(0.3f, 0.7f, 0.4f),
+        };
+        var shapes = new[] { PrimitiveType.Cube, PrimitiveType.Sphere, PrimitiveType.Capsule, PrimitiveType.Cylinder, PrimitiveType.Cube };
+        for (int i = 0; i < 10; i++)
+        {
+            var go = GameObject.CreatePrimitive(shapes[i % shapes.Length]);
+            float a = i * MathF.PI * 2f / 10f;
+            go.transform.position = new Vector3(MathF.Sin(a) * 6f, 1f, MathF.Cos(a) * 6f);
+            go.transform.rotation = Quat.Euler(0f, i * 36f, 0f);
+            go.GetComponent<MeshRenderer>()!.material.color = palette[i % palette.Length];
+            if (i % 2 == 0) go.AddComponent<Spinner>();
+        }
+        var tower = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        tower.name = "Tower";
+        tower.transform.position = new Vector3(0f, 2f, 0f);
+        tower.transform.localScale = new Vector3(1.5f, 4f, 1.5f);
+        tower.GetComponent<MeshRenderer>()!.material.color = new Color(0.55f, 0.5f, 0.45f);
+
+        var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cam = camGo.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0.45f, 0.6f, 0.8f);
+        camGo.AddComponent<OrbitCamera>();
+    }
+
+    /// <summary>Turns its object about the world's up axis.</summary>
+    public sealed class Spinner : Behaviour
+    {
+        public float degreesPerSecond = 45f;
+
+        protected override void Update() => transform.Rotate(0f, degreesPerSecond * Time.deltaTime, 0f, Space.World);
+    }
+
+    /// <summary>Circles the scene's centre, looking at it.</summary>
+    public sealed class OrbitCamera : Behaviour
+    {
+        public float radius = 14f;
+        public float height = 6f;
+        public float degreesPerSecond = 20f;
+        private float _angle;
+
+        protected override void LateUpdate()
+        {
+            _angle += degreesPerSecond * Time.deltaTime;
+            float a = _angle * Mathf.Deg2Rad;
+            transform.position = new Vector3(MathF.Sin(a) * radius, height, -MathF.Cos(a) * radius);
+            transform.LookAt(new Vector3(0f, 1f, 0f));
+        }
+    }
+}
