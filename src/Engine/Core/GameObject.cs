@@ -26,16 +26,20 @@ public sealed class GameObject : EngineObject
         foreach (var t in componentTypes) AddComponent(t);
     }
 
-    internal GameObject(World world, string name)
+    internal GameObject(World world, string name, Transform? customTransform = null)
     {
         this.world = world;
         this.name = name;
         scene = world.activeScene;
-        transform = new Transform();
+        transform = customTransform ?? new Transform();
         transform.Attach(this);
         components.Add(transform);
         world.RegisterRoot(this);
     }
+
+    /// <summary>Creates an object whose transform is of a derived kind (a UI object's layout rectangle).</summary>
+    public static GameObject Create<TTransform>(string name) where TTransform : Transform, new() =>
+        new(World.Current, name, new TTransform());
 
     public Transform transform { get; }
     public GameObject gameObject => this;
