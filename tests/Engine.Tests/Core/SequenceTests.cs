@@ -1,0 +1,164 @@
+using System.Collections;
+using Engine.Core;
+using Engine.Hosting;
+
+namespace Engine.Tests.Core;
+
+public class SequenceTests
+{
+    private sealed class Host : Behaviour
+    {
+        public List<string> log = new();
+
+        public IEnumerator Waits(float seconds)
+        {
+            log.Add("start");
+            yield return new WaitForSeconds(seconds);
+            log.Add("after game wait");
+            yield return new WaitForSecondsRealtime(seconds);
+            log.Add("after real wait");
+        }
+
+        public IEnumerator Outer()
+        {
+            log.Add("outer start");
+            yield return StartCoroutine(Inner());
+            log.Add("outer end");
+            yield return Inner();
+            log.Add("outer end 2");
+        }
+
+        public IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return null;
+            log.Add("inner end");
+        }
+
+        public IEnumerator Named()
+        {
+            while (true)
+            {
+                log.Add("named");
+                yield return null;
+            }
+        }
+
+        public IEnumerator EndOfFrame()
+        {
+            yield return new WaitForEndOfFrame();
+            log.Add("eof");
+        }
+
+        public void Tick() => log.Add("tick");
+    }
+
+    private static (HeadlessHost, Host) Make(double frame = 0.1)
+    {
+        var host = new HeadlessHost(options: new HeadlessOptions { FrameSeconds = frame });
+        var h = new GameObject("h").AddComponent<Host>();
+        host.Step();
+        return (host, h);
+    }
+
+    [Fact]
+    public void TheFirstStepRunsAtOnceAndGameWaitsFreezeAtTimeScaleZero()
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        h.StartCoroutine(h.Waits(0.25f));
+        Assert.Equal(new[] { "start" }, h.log);
+        Time.timeScale = 0f;
+        host.Step(20);
+        Assert.Single(h.log);
+        Time.timeScale = 1f;
+        host.Step(2);
+        Assert.Single(h.log);
+        host.Step(1);
+        Assert.Equal("after game wait", h.log[^1]);
+        // Real-time waits ignore the time scale.
+        Time.timeScale = 0f;
+        host.Step(3);
+        Assert.Equal("after real wait", h.log[^1]);
+    }
+
+    [Fact]
+    public void NestedSequencesRunInOrder()
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        h.StartCoroutine(h.Outer());
+        Assert.Equal(new[] { "outer start", "inner" }, h.log);
+        host.Step();
+        Assert.Equal(new[] { "outer start", "inner", "inner end" }, h.log);
+        host.Step();
+        Assert.Equal(new[] { "outer start", "inner", "inner end", "outer end", "inner" }, h.log);
+        host.Step();
+        Assert.Equal("outer end 2", h.log[^1]);
+    }
+
+    [Fact]
+    public void StopByNameAndStopOnDeactivationButNotOnDisable()
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        h.StartCoroutine("Named");
+        h.StartCoroutine("Named");
+        host.Step();
+        Assert.Equal(4, h.log.Count);
+        h.enabled = false;
+        host.Step();
+        Assert.Equal(6, h.log.Count); // disabling the component does not stop its sequences
+        h.enabled = true;
+        h.StopCoroutine("Named");
+        host.Step();
+        Assert.Equal(6, h.log.Count);
+
+        h.StartCoroutine("Named");
+        h.gameObject.SetActive(false);
+        h.gameObject.SetActive(true);
+        host.Step(3);
+        Assert.Equal(7, h.log.Count); // deactivation stopped it
+    }
+
+    [Fact]
+    public void EndOfFrameWaitsResumeAfterTheFrameInTheSameFrame()
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        h.StartCoroutine(h.EndOfFrame());
+        Assert.Empty(h.log);
+        host.Step();
+        Assert.Equal(new[] { "eof" }, h.log);
+    }
+
+    [Fact]
+    public void DelayedCallsUseGameTimeAndDropDestroyedHosts()
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        h.Invoke(nameof(Host.Tick), 0.15f);
+        h.Invoke(nameof(Host.Tick), 0.15f);
+        Assert.True(h.IsInvoking(nameof(Host.Tick)));
+        Time.timeScale = 0f;
+        host.Step(5);
+        Assert.Empty(h.log);
+        Time.timeScale = 1f;
+        host.Step(2);
+        Assert.Equal(new[] { "tick", "tick" }, h.log);
+        Assert.False(h.IsInvoking());
+
+        h.log.Clear();
+        h.InvokeRepeating(nameof(Host.Tick), 0f, 0.2f);
+        host.Step(4); // t = 0, 0.2, 0.4 fall in these four frames
+        Assert.Equal(3, h.log.Count);
+        h.CancelInvoke(nameof(Host.Tick));
+        host.Step(4);
+        Assert.Equal(3, h.log.Count);
+
+        h.Invoke(nameof(Host.Tick), 0.1f);
+        EngineObject.Destroy(h.gameObject);
+        host.Step(3);
+        Assert.Equal(3, h.log.Count);
+    }
+}
