@@ -18,6 +18,7 @@ public sealed class Mixer
 
     private readonly List<Voice> active = new(MaxVoices);
     private readonly Stack<Voice> pool = new();
+    private readonly List<Voice> starting = new(MaxVoices);
     private readonly AudioPlayRecord[] records = new AudioPlayRecord[PlayRecordCapacity];
     private long framesMixed;
 
@@ -46,14 +47,14 @@ public sealed class Mixer
         voice.startedFrame = -1;
         voice.state = VoiceState.Scheduled;
         voice.gainsPrimed = false;
-        if (voice.activeIndex < 0)
+        if (!voice.inMixer)
         {
             if (active.Count >= MaxVoices && !StealOneShot())
             {
                 voice.state = VoiceState.Stopped;
                 return;
             }
-            voice.activeIndex = active.Count;
+            voice.inMixer = true;
             active.Add(voice);
         }
     }
@@ -71,20 +72,23 @@ public sealed class Mixer
         voice.oneShot = true;
         voice.cursor = group.pitch < 0f ? Math.Max(0, clip.samples - 1) : 0;
         Start(voice);
+        group.oneShotCount++;
         return voice;
     }
 
     /// <summary>Silences a voice at once; a pooled one-shot goes back to the pool.</summary>
     internal void Stop(Voice voice)
     {
-        if (voice.activeIndex >= 0)
-            RemoveAt(voice.activeIndex);
+        if (voice.inMixer)
+            RemoveAt(active.IndexOf(voice));
         voice.state = VoiceState.Stopped;
     }
 
     /// <summary>Stops every one-shot that belongs to <paramref name="group"/>.</summary>
     internal void StopOneShots(VoiceGroup group)
     {
+        if (group.oneShotCount == 0)
+            return;
         for (int i = active.Count - 1; i >= 0; i--)
         {
             Voice v = active[i];
@@ -93,52 +97,30 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>One-shots of <paramref name="group"/> still playing or waiting to start.</summary>
-    internal int CountOneShots(VoiceGroup group)
-    {
-        int n = 0;
-        for (int i = 0; i < active.Count; i++)
-        {
-            if (active[i].oneShot && active[i].group == group)
-                n++;
-        }
-        return n;
-    }
-
     private bool StealOneShot()
     {
-        int oldest = -1;
-        long oldestStart = long.MaxValue;
+        // The list keeps start order, so the first one-shot is the oldest.
         for (int i = 0; i < active.Count; i++)
         {
-            Voice v = active[i];
-            if (v.oneShot && v.startFrame < oldestStart)
+            if (active[i].oneShot)
             {
-                oldest = i;
-                oldestStart = v.startFrame;
+                RemoveAt(i);
+                return true;
             }
         }
-        if (oldest < 0)
-            return false;
-        RemoveAt(oldest);
-        return true;
+        return false;
     }
 
+    /// <summary>Removes keeping the order of the others, so the list stays in start order (at most 128 voices).</summary>
     private void RemoveAt(int index)
     {
         Voice v = active[index];
-        int last = active.Count - 1;
-        if (index != last)
-        {
-            Voice moved = active[last];
-            active[index] = moved;
-            moved.activeIndex = index;
-        }
-        active.RemoveAt(last);
-        v.activeIndex = -1;
+        active.RemoveAt(index);
+        v.inMixer = false;
         v.state = VoiceState.Stopped;
         if (v.oneShot)
         {
+            v.group.oneShotCount--;
             v.clip = null;
             v.group = null!;
             pool.Push(v);
@@ -159,22 +141,37 @@ public sealed class Mixer
             return;
         long blockStart = framesMixed;
         long blockEnd = blockStart + frames;
-        // Backwards, so a voice that finishes can be swapped out without skipping the one moved into its slot.
+
+        // Voices whose start falls in this block begin at their exact frame; they are recorded in time order.
+        starting.Clear();
+        for (int i = 0; i < active.Count; i++)
+        {
+            Voice v = active[i];
+            if (v.startedFrame < 0 && v.startFrame < blockEnd && !v.group.paused)
+            {
+                v.startedFrame = Math.Max(blockStart, v.startFrame);
+                v.state = VoiceState.Playing;
+                int at = starting.Count;
+                starting.Add(v);
+                while (at > 0 && starting[at - 1].startedFrame > v.startedFrame)
+                {
+                    starting[at] = starting[at - 1];
+                    at--;
+                }
+                starting[at] = v;
+            }
+        }
+        for (int i = 0; i < starting.Count; i++)
+            Record(starting[i]);
+        starting.Clear();
+
+        // Backwards, so a voice that finishes can be removed without skipping the next one.
         for (int i = active.Count - 1; i >= 0; i--)
         {
             Voice v = active[i];
-            if (v.group.paused)
+            if (v.group.paused || v.startedFrame < 0)
                 continue;
-            int offset = 0;
-            if (v.startedFrame < 0)
-            {
-                if (v.startFrame >= blockEnd)
-                    continue;
-                offset = (int)Math.Max(0, v.startFrame - blockStart);
-                v.startedFrame = blockStart + offset;
-                v.state = VoiceState.Playing;
-                Record(v);
-            }
+            int offset = (int)Math.Max(0, v.startedFrame - blockStart);
             if (MixVoice(v, output, offset, frames))
                 RemoveAt(i);
         }

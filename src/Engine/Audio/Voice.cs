@@ -21,8 +21,8 @@ internal sealed class Voice
     /// <summary>Audio-clock frame of the first mixed sample, -1 before it played.</summary>
     public long startedFrame = -1;
 
-    /// <summary>Index in the mixer's active list, -1 when not in it.</summary>
-    public int activeIndex = -1;
+    /// <summary>In the mixer's active list.</summary>
+    public bool inMixer;
 
     // Last applied gains, ramped across a block so volume or pan changes do not click.
     public float appliedLeft;

@@ -15,6 +15,9 @@ internal sealed class VoiceGroup
     /// <summary>Paused voices keep their position and make no sound.</summary>
     public bool paused;
 
+    /// <summary>One-shots of this group in the mixer's active list (kept by the mixer).</summary>
+    public int oneShotCount;
+
     /// <summary>Name of the owner, for the mixer's play records.</summary>
     public string? ownerName;
 }

@@ -108,7 +108,7 @@ public class MixerTests
         Assert.All(rest[..600], s => Assert.Equal(0.25f + 0.125f, s, 5)); // both sound
         Assert.All(rest[600..1000], s => Assert.Equal(0.125f, s, 5));      // the first ended
         Assert.All(rest[1000..], s => Assert.Equal(0f, s));
-        Assert.Equal(0, mixer.CountOneShots(group));
+        Assert.Equal(0, group.oneShotCount);
 
         for (int i = 0; i < Mixer.MaxVoices + 20; i++)
         {
