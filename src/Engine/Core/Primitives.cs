@@ -6,7 +6,7 @@ namespace Engine.Core;
 public static class Primitives
 {
     /// <summary>Set by the physics module: adds the collider that matches a primitive shape.</summary>
-    public static Action<GameObject, PrimitiveType>? AddCollider { get; set; }
+    public static Action<GameObject, PrimitiveType>? AddCollider { get; set; } = Engine.Physics.PrimitiveColliders.Add;
 
     public static GameObject Create(World world, PrimitiveType type)
     {

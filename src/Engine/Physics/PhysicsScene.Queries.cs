@@ -78,6 +78,37 @@ internal sealed partial class PhysicsScene
         return results.Count;
     }
 
+    /// <summary>A ray against one collider's shapes only.</summary>
+    public bool RaycastCollider(ColliderEntry entry, Vector3 origin, Vector3 direction, float maxDistance, out SceneHit hit)
+    {
+        hit = default;
+        if (!entry.Active || !Normalize(ref direction) || !(maxDistance > 0f)) return false;
+        JVector o = origin, d = direction;
+        float best = float.MaxValue;
+        for (int i = 0; i < entry.Shapes.Count; i++)
+        {
+            if (!entry.Shapes[i].RayCast(o, d, out var n, out float lambda) || !(lambda > 0f) || lambda > maxDistance || lambda >= best) continue;
+            best = lambda;
+            hit = new SceneHit(entry, origin + direction * lambda, n, lambda);
+        }
+        return best < float.MaxValue;
+    }
+
+    /// <summary>Distance from a point to the nearest world bounds of a body's shapes (0 inside them).</summary>
+    public float DistanceToBody(BodyEntry body, Vector3 point)
+    {
+        var shapes = body.Body.Shapes;
+        if (shapes.Count == 0) return Vector3.Distance(point, body.Position);
+        float best = float.MaxValue;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var b = shapes[i].WorldBoundingBox;
+            var closest = Vector3.Clamp(point, b.Min, b.Max);
+            best = MathF.Min(best, Vector3.Distance(point, closest));
+        }
+        return best;
+    }
+
     // ---- sweeps ----
 
     /// <summary>The first collider a sphere meets moving from <paramref name="origin"/>; colliders it starts inside are skipped.</summary>

@@ -1,0 +1,321 @@
+using System.Numerics;
+using Engine.Core;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// The physics of one world. Each fixed step (after every FixedUpdate) it
+/// 1. pushes changed transforms, colliders and layers to the bodies,
+/// 2. steps the rigid-body world,
+/// 3. writes the moved bodies' poses back to their transforms,
+/// 4. dispatches the buffered trigger events, then the collision events, in pair order.
+/// Queries sync first too, so they see objects created or moved earlier in the frame.
+/// </summary>
+/// <remarks>
+/// Which pairs report: collisions need a dynamic body on one side; triggers need a rigid body (dynamic or kinematic) on
+/// one side, so a kinematic body moving through a static trigger reports and two static colliders never do. Hooks go
+/// to every behaviour of both objects that overrides them, disabled ones included, and to the rigid body's object
+/// when the collider sits on a child. A handler may destroy, spawn, enable or disable anything: changes apply to the
+/// next query or step.
+/// </remarks>
+public sealed partial class PhysicsModule : WorldModule
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _rigidbodies = new();
+    private readonly Dictionary<Collider, List<Collider>> _ignores = new();
+    private bool _geometryDirty = true;
+
+    internal PhysicsScene Scene { get; private set; } = null!;
+
+    /// <summary>Whether queries report triggers when they pass <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
+    public bool queriesHitTriggers { get; set; } = true;
+
+    public Vector3 gravity
+    {
+        get => Scene.Gravity;
+        set => Scene.Gravity = value;
+    }
+
+    /// <summary>Number of colliders in the physics world (enabled, on active objects).</summary>
+    public int ColliderCount => _colliders.Count;
+
+    public int RigidbodyCount => _rigidbodies.Count;
+
+    protected override void OnCreated() => Scene = new PhysicsScene(deterministic: true);
+
+    protected internal override void Dispose() => Scene.Dispose();
+
+    /// <summary>Sync, step, write back, dispatch: see the type's summary.</summary>
+    protected internal override void PhysicsStep(float dt)
+    {
+        EnsureSynced();
+        Scene.Step(dt);
+        WriteBack();
+        Dispatch();
+    }
+
+    // ---- registration (from the components' OnEnable / OnDisable) ----
+
+    internal void Register(Collider c)
+    {
+        if (c.module == this && c.entry != null) return;
+        c.module = this;
+        _colliders.Add(c);
+        CreateEntry(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.entry == null) return;
+        Scene.RemoveCollider(c.entry);
+        c.entry = null;
+        if (c.ownStaticBody != null)
+        {
+            Scene.RemoveBody(c.ownStaticBody);
+            c.ownStaticBody = null;
+        }
+        c.attached = null;
+        _colliders.Remove(c);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (rb.module == this && rb.body != null) return;
+        rb.module = this;
+        _rigidbodies.Add(rb);
+        var t = rb.transform;
+        rb.body = Scene.CreateBody(rb.isKinematic ? BodyKind.Kinematic : BodyKind.Dynamic, t.position, t.rotation, rb);
+        rb.ApplySettings(Scene, rb.body);
+        rb.syncedVersion = t.version;
+        // Colliders already in the hierarchy now move with this body (unless a nearer rigid body holds them).
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i];
+            if (c.entry != null && IsInHierarchy(c.transform, t)) Rehome(c);
+        }
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        var body = rb.body;
+        if (body == null) return;
+        rb.CaptureState();
+        rb.body = null;
+        for (int i = body.Colliders.Count - 1; i >= 0; i--)
+            if (body.Colliders[i].Owner is Collider c) Rehome(c);
+        Scene.RemoveBody(body);
+        _rigidbodies.Remove(rb);
+    }
+
+    internal void MarkGeometryDirty() => _geometryDirty = true;
+
+    private void CreateEntry(Collider c)
+    {
+        var rb = FindRigidbody(c);
+        var geometry = c.BuildGeometry();
+        c.geometryDirty = false;
+        var t = c.transform;
+        var scale = t.lossyScale;
+        BodyEntry body;
+        Vector3 offset = Vector3.Zero;
+        Quaternion rotation = Quaternion.Identity;
+        if (rb != null)
+        {
+            body = rb.body!;
+            Relative(t, rb.transform, out offset, out rotation);
+        }
+        else
+        {
+            c.ownStaticBody = Scene.CreateBody(BodyKind.Static, t.position, t.rotation, c);
+            body = c.ownStaticBody;
+        }
+        c.attached = rb;
+        c.entry = Scene.AddCollider(body, geometry, offset, rotation, scale, c.gameObject.layer, c.isTrigger, c.sharedMaterial, c);
+        c.syncedVersion = t.version;
+        c.syncedOffset = offset;
+        c.syncedRotation = rotation;
+        c.syncedScale = scale;
+        if (_ignores.TryGetValue(c, out var partners))
+            foreach (var p in partners)
+                if (p.entry != null) Scene.IgnorePair(c.entry, p.entry);
+    }
+
+    /// <summary>Puts a collider on the body it belongs to now (a rigid body came or went above it).</summary>
+    private void Rehome(Collider c)
+    {
+        if (c.entry == null) return;
+        var rb = FindRigidbody(c);
+        var t = c.transform;
+        var scale = t.lossyScale;
+        if (rb == c.attached && (rb != null || c.ownStaticBody != null))
+        {
+            RebuildIfMoved(c, force: false);
+            return;
+        }
+        var oldStatic = c.ownStaticBody;
+        BodyEntry target;
+        Vector3 offset = Vector3.Zero;
+        Quaternion rotation = Quaternion.Identity;
+        if (rb != null)
+        {
+            target = rb.body!;
+            Relative(t, rb.transform, out offset, out rotation);
+            c.ownStaticBody = null;
+        }
+        else
+        {
+            c.ownStaticBody = Scene.CreateBody(BodyKind.Static, t.position, t.rotation, c);
+            target = c.ownStaticBody;
+        }
+        Scene.MoveCollider(c.entry, target, offset, rotation, scale);
+        if (oldStatic != null && oldStatic != target) Scene.RemoveBody(oldStatic);
+        c.attached = rb;
+        c.syncedVersion = t.version;
+        c.syncedOffset = offset;
+        c.syncedRotation = rotation;
+        c.syncedScale = scale;
+    }
+
+    /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
+    private static Rigidbody? FindRigidbody(Collider c)
+    {
+        for (var t = c.transform; t != null; t = t.parent)
+        {
+            var comps = t.gameObject.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb.body != null && !rb.isDestroyed) return rb;
+        }
+        return null;
+    }
+
+    private static bool IsInHierarchy(Transform t, Transform root)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == root) return true;
+        return false;
+    }
+
+    /// <summary>A collider transform's pose in its rigid body's frame (world units, no body scale).</summary>
+    private static void Relative(Transform collider, Transform body, out Vector3 offset, out Quaternion rotation)
+    {
+        if (collider == body)
+        {
+            offset = Vector3.Zero;
+            rotation = Quaternion.Identity;
+            return;
+        }
+        var inv = Quaternion.Conjugate(body.rotation);
+        offset = Vector3.Transform(collider.position - body.position, inv);
+        rotation = Quaternion.Normalize(inv * collider.rotation);
+    }
+
+    // ---- sync (before each step and each query) ----
+
+    /// <summary>Brings the physics world in line with the transforms, layers and collider settings.</summary>
+    public void EnsureSynced()
+    {
+        for (int i = _rigidbodies.Count - 1; i >= 0; i--)
+        {
+            if (i >= _rigidbodies.Count) continue;
+            var rb = _rigidbodies[i];
+            if (rb.isDestroyed) { Unregister(rb); continue; }
+            var t = rb.transform;
+            if (t.version == rb.syncedVersion || rb.body == null) continue;
+            Scene.MoveBody(rb.body, t.position, t.rotation);
+            rb.syncedVersion = t.version;
+        }
+        for (int i = _colliders.Count - 1; i >= 0; i--)
+        {
+            if (i >= _colliders.Count) continue;
+            var c = _colliders[i];
+            if (c.isDestroyed) { Unregister(c); continue; }
+            var t = c.transform;
+            bool meshEdited = c is MeshCollider mc && mc.MeshChanged;
+            if (t.version == c.syncedVersion && !(c.geometryDirty && _geometryDirty) && !meshEdited) continue;
+            if (c.entry == null) continue;
+            Scene.SetLayer(c.entry, c.gameObject.layer);
+            if (FindRigidbody(c) != c.attached) { Rehome(c); continue; }
+            if (c.attached == null && c.ownStaticBody != null) Scene.SetBodyPose(c.ownStaticBody, t.position, t.rotation);
+            RebuildIfMoved(c, force: c.geometryDirty || meshEdited);
+            c.syncedVersion = t.version;
+        }
+        _geometryDirty = false;
+    }
+
+    private void RebuildIfMoved(Collider c, bool force)
+    {
+        var t = c.transform;
+        var scale = t.lossyScale;
+        Vector3 offset = Vector3.Zero;
+        Quaternion rotation = Quaternion.Identity;
+        if (c.attached != null) Relative(t, c.attached.transform, out offset, out rotation);
+        bool moved = Vector3.DistanceSquared(offset, c.syncedOffset) > 1e-10f
+                     || MathF.Abs(Quaternion.Dot(rotation, c.syncedRotation)) < 1f - 1e-7f
+                     || Vector3.DistanceSquared(scale, c.syncedScale) > 1e-10f;
+        if (!moved && !force) return;
+        var geometry = force ? c.BuildGeometry() : c.entry!.Geometry;
+        c.geometryDirty = false;
+        Scene.RebuildCollider(c.entry!, geometry, offset, rotation, scale);
+        c.syncedOffset = offset;
+        c.syncedRotation = rotation;
+        c.syncedScale = scale;
+    }
+
+    // ---- after the step ----
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < _rigidbodies.Count; i++)
+        {
+            var rb = _rigidbodies[i];
+            var body = rb.body;
+            if (body == null || rb.isDestroyed) continue;
+            var t = rb.transform;
+            Vector3 p = body.Position;
+            Quaternion q = body.Rotation;
+            if (t.position != p) t.position = p;
+            if (MathF.Abs(Quaternion.Dot(t.rotation, q)) < 1f - 1e-9f || t.rotation != q) t.rotation = q;
+            if (t.version == rb.syncedVersion) continue;
+            rb.syncedVersion = t.version;
+            // The move was ours: the colliders riding on this body keep their offsets.
+            for (int k = 0; k < body.Colliders.Count; k++)
+                if (body.Colliders[k].Owner is Collider c) c.syncedVersion = c.transform.version;
+        }
+    }
+
+    // ---- pair ignores ----
+
+    internal void IgnorePair(Collider a, Collider b, bool ignore)
+    {
+        if (a == b) return;
+        if (ignore)
+        {
+            AddPartner(a, b);
+            AddPartner(b, a);
+        }
+        else
+        {
+            if (_ignores.TryGetValue(a, out var la)) la.Remove(b);
+            if (_ignores.TryGetValue(b, out var lb)) lb.Remove(a);
+        }
+        EnsureSynced();
+        if (a.entry != null && b.entry != null) Scene.IgnorePair(a.entry, b.entry, ignore);
+    }
+
+    internal bool IsPairIgnored(Collider a, Collider b) => _ignores.TryGetValue(a, out var l) && l.Contains(b);
+
+    private void AddPartner(Collider a, Collider b)
+    {
+        if (!_ignores.TryGetValue(a, out var list)) _ignores[a] = list = new List<Collider>(1);
+        if (!list.Contains(b)) list.Add(b);
+    }
+
+    protected internal override void OnSceneLoaded()
+    {
+        // Ignores name colliders; the ones of the unloaded scene are gone for good.
+        foreach (var key in _ignores.Keys.ToArray())
+            if (key.isDestroyed || !IsAlive(key.gameObject)) _ignores.Remove(key);
+    }
+
+    private static bool IsAlive(GameObject go) => EngineObject.IsAlive(go);
+}
