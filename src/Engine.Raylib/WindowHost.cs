@@ -97,6 +97,7 @@ public sealed class WindowHost
     private unsafe void SaveScreenshot(int frame)
     {
         Directory.CreateDirectory(_options.ScreenshotDir!);
+        Rlgl.DrawRenderBatchActive();
         var img = RL.LoadImageFromScreen();
         try
         {
