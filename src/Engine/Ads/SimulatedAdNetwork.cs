@@ -59,23 +59,26 @@ public sealed partial class SimulatedAdNetwork
         isInitialized = true;
         this.appKey = appKey;
         rewardedLoadAt = clock + settings.loadDelay;
+        // Loads asked for before initialisation start now.
+        if (interstitial == LoadState.Loading)
+            interstitialReadyAt = clock + settings.loadDelay;
+        if (banner == LoadState.Loading)
+            bannerReadyAt = clock + settings.loadDelay;
     }
 
     // ---- interstitials ----
 
-    /// <summary>Requests an interstitial; it is ready after the load delay when fill is on. Ignored while one loads or is ready.</summary>
+    /// <summary>
+    /// Requests an interstitial; it is ready after the load delay when fill is on. Ignored while one loads or is
+    /// ready. Asked for before initialisation, it waits and starts loading with <see cref="Init"/>.
+    /// </summary>
     public void LoadInterstitial()
     {
         Call("LoadInterstitial");
-        if (!isInitialized)
-        {
-            State("interstitial load ignored: not initialised");
-            return;
-        }
         if (interstitial != LoadState.None)
             return;
         interstitial = LoadState.Loading;
-        interstitialReadyAt = clock + settings.loadDelay;
+        interstitialReadyAt = isInitialized ? clock + settings.loadDelay : double.PositiveInfinity;
     }
 
     public bool IsInterstitialReady()
@@ -140,19 +143,17 @@ public sealed partial class SimulatedAdNetwork
 
     // ---- banner ----
 
-    /// <summary>Loads a banner at a screen position; it appears after the load delay when fill is on. Replaces a previous banner.</summary>
+    /// <summary>
+    /// Loads a banner at a screen position; it appears after the load delay when fill is on, replacing a previous
+    /// banner. Asked for before initialisation (the banner's object may start first), it waits for <see cref="Init"/>.
+    /// </summary>
     public void LoadBanner(BannerSize size, BannerPosition position)
     {
         Call($"LoadBanner({size}, {position})");
         bannerSize = size;
         bannerPosition = position;
-        if (!isInitialized)
-        {
-            State("banner load ignored: not initialised");
-            return;
-        }
         banner = LoadState.Loading;
-        bannerReadyAt = clock + settings.loadDelay;
+        bannerReadyAt = isInitialized ? clock + settings.loadDelay : double.PositiveInfinity;
     }
 
     /// <summary>Removes the banner; harmless when there is none.</summary>

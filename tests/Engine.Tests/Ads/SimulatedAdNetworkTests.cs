@@ -248,10 +248,13 @@ public class SimulatedAdNetworkTests
     {
         var f = new Fixture();
         f.ads.DestroyBanner(); // no banner yet
-        f.ads.Init("test-key");
-        f.ads.LoadBanner(BannerSize.Standard, (BannerPosition)1);
+        f.ads.LoadBanner(BannerSize.Standard, (BannerPosition)1); // before init: waits for it
+        f.Run(3f);
         Assert.False(f.ads.bannerVisible);
-        f.Run(1.1f);
+        f.ads.Init("test-key");
+        f.Run(0.9f);
+        Assert.False(f.ads.bannerVisible);
+        f.Run(0.2f);
         Assert.True(f.ads.bannerVisible);
 
         Rect strip = f.ads.BannerRect(1280, 720);

@@ -243,4 +243,34 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(EngineObject.IsAlive(temp));
         Assert.Equal(0, Audio.mixer.activeVoiceCount);
     }
+
+    [Fact]
+    public void Mixing_many_sources_and_one_shots_allocates_nothing_once_warm()
+    {
+        new GameObject("ears").AddComponent<AudioListener>();
+        AudioClip shot = Synth.Shot();
+        var sources = new List<AudioSource>();
+        for (int i = 0; i < 40; i++)
+        {
+            AudioSource s = Source("s" + i, Beep(0.5f));
+            s.spatialBlend = 1f;
+            s.loop = true;
+            s.transform.position = new Vector3(i, 0, 3);
+            s.Play();
+            sources.Add(s);
+        }
+        void Frame(int n)
+        {
+            sources[n % sources.Count].PlayOneShot(shot);
+            sources[(n + 7) % sources.Count].PlayScheduled(AudioSettings.dspTime + 0.05);
+            host.World.Time.BeginFrame(1 / 60.0);
+            Audio.AfterLateUpdate();
+        }
+        for (int n = 0; n < 200; n++)
+            Frame(n);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 600; n++)
+            Frame(n);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
