@@ -47,6 +47,10 @@ public sealed class WindowHost
         var input = new RaylibInput();
         world.ScreenWidth = RL.GetScreenWidth();
         world.ScreenHeight = RL.GetScreenHeight();
+        // Adverts are real overlays in the window (not the self-closing test mode), and the mix goes to the sound
+        // device, or to a silent output that keeps the audio clock in real time.
+        AdOverlayDrawer.Attach(world);
+        AudioStreamer.Start(world, _options.Mute);
         loadFirstScene(world);
 
         var clock = Stopwatch.StartNew();
@@ -69,6 +73,7 @@ public sealed class WindowHost
                     int w = world.ScreenWidth, h = world.ScreenHeight;
                     renderer.Draw(world, w, h);
                     foreach (var o in _overlays) o(world, w, h);
+                    AdOverlayDrawer.Draw(world, w, h); // adverts cover everything
                 });
                 frame++;
                 bool last1 = _options.MaxFrames > 0 && frame >= _options.MaxFrames;
@@ -76,6 +81,7 @@ public sealed class WindowHost
                     ((_options.ScreenshotEvery > 0 && frame % _options.ScreenshotEvery == 0) || last1))
                     SaveScreenshot(frame);
                 RL.EndDrawing();
+                AudioStreamer.Pump(world);
                 foreach (var hook in _frameHooks) hook(world);
                 if (last1) break;
             }
@@ -83,6 +89,7 @@ public sealed class WindowHost
         finally
         {
             foreach (var hook in _shutdownHooks) hook(world);
+            AudioStreamer.Stop(world);
             renderer.Dispose();
             RL.CloseWindow();
         }

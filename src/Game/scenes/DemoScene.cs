@@ -43,6 +43,12 @@ public static class DemoScene
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = new Color(0.45f, 0.6f, 0.8f);
         camGo.AddComponent<OrbitCamera>();
+        camGo.AddComponent<Engine.Audio.AudioListener>();
+        var music = camGo.AddComponent<Engine.Audio.AudioSource>();
+        music.clip = Engine.Audio.Synth.MenuMusic();
+        music.loop = true;
+        music.volume = 0.4f;
+        music.playOnAwake = true;
     }
 
     /// <summary>Turns its object about the world's up axis.</summary>
