@@ -1,0 +1,20 @@
+namespace Game;
+
+/// <summary>
+/// A story-level soldier. So far it only takes damage and can be alerted; patrols, cover, shooting and death come with
+/// the soldier code.
+/// </summary>
+public class SoldierAI : Behaviour
+{
+    public float health = 100f;
+    public bool alerted;
+
+    public virtual void TakeDamage(float damage, Vector3 direction)
+    {
+        if (health <= 0f) return;
+        health = MathF.Max(0f, health - damage);
+        alerted = true;
+    }
+
+    public virtual void Alert() => alerted = true;
+}

@@ -1,0 +1,21 @@
+namespace Game;
+
+/// <summary>Tags that weapons and their effects read from the objects they hit.</summary>
+public static class WeaponTags
+{
+    /// <summary>Thin surfaces a bullet goes through: a second ray goes on behind them.</summary>
+    public const string PassThrough = "PassThrough";
+
+    // ---- surfaces: they pick the impact effect, the impact sound and the bullet mark ----
+    public const string Dirt = "Dirt";
+    public const string Metal = "Metal";
+    public const string Wood = "Wood";
+    /// <summary>Water shows one splash per shot, however many pellets land in it.</summary>
+    public const string Water = "Water";
+    public const string Glass = "Glass";
+    public const string Flesh = "Flesh";
+    public const string Stone = "Stone";
+
+    /// <summary>The head hit box of a soldier: a hit there is a head shot.</summary>
+    public const string Head = "Head";
+}
