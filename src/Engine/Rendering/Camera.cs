@@ -39,9 +39,30 @@ public partial class Camera : Behaviour
 
     public static Camera[] allCameras => World.Current.GetModule<RenderModule>().Cameras.ToArray();
 
-    public int pixelWidth => Math.Max(1, (int)(rect.width * World.ScreenWidth));
-    public int pixelHeight => Math.Max(1, (int)(rect.height * World.ScreenHeight));
+    /// <summary>
+    /// When set, the camera draws into this off-screen picture instead of the window (drawn before the window's
+    /// cameras each frame); its screen-space conversions then count pixels of the picture.
+    /// </summary>
+    public RenderTexture? targetTexture { get; set; }
+
+    /// <summary>Pixels of what the camera draws into: its target texture, or the window.</summary>
+    private (float W, float H) TargetSize => targetTexture is { } rt
+        ? (rt.width, rt.height)
+        : (Math.Max(1, World.ScreenWidth), Math.Max(1, World.ScreenHeight));
+
+    public int pixelWidth => Math.Max(1, (int)(rect.width * TargetSize.W));
+    public int pixelHeight => Math.Max(1, (int)(rect.height * TargetSize.H));
     public float aspect => (float)pixelWidth / pixelHeight;
+
+    /// <summary>The viewport in pixels of the target (x, y from the bottom left).</summary>
+    public Rect pixelRect
+    {
+        get
+        {
+            var (w, h) = TargetSize;
+            return new Rect(rect.x * w, rect.y * h, rect.width * w, rect.height * h);
+        }
+    }
 
     /// <summary>Row-vector view matrix of this left-handed world (camera looks along +Z of its transform).</summary>
     public Matrix4x4 worldToCameraMatrix
@@ -53,11 +74,12 @@ public partial class Camera : Behaviour
         }
     }
 
-    /// <summary>A world point to pixels (x, y from the bottom left of the window, z = distance along the view).</summary>
-    public Vector3 WorldToScreenPoint(Vector3 p)
+    private float TanHalfFov => MathF.Tan(fieldOfView * MathF.PI / 360f);
+
+    /// <summary>A world point to x, y in 0..1 of the camera's rectangle, z = distance along the view.</summary>
+    private Vector3 ToView(Vector3 p)
     {
         var v = Vector3.Transform(p, worldToCameraMatrix);
-        float sw = World.ScreenWidth, sh = World.ScreenHeight;
         float vx, vy;
         if (orthographic)
         {
@@ -66,48 +88,73 @@ public partial class Camera : Behaviour
         }
         else
         {
-            float f = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+            float f = 1f / TanHalfFov;
             float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
             vx = v.X * f / (aspect * z);
             vy = v.Y * f / z;
         }
-        float x = (rect.x + (vx * 0.5f + 0.5f) * rect.width) * sw;
-        float y = (rect.y + (vy * 0.5f + 0.5f) * rect.height) * sh;
-        return new Vector3(x, y, v.Z);
+        return new Vector3(vx * 0.5f + 0.5f, vy * 0.5f + 0.5f, v.Z);
     }
 
-    public Vector3 WorldToViewportPoint(Vector3 p)
+    /// <summary>
+    /// A world point to pixels (x, y from the bottom left of the window or target texture, z = distance along the
+    /// view; a point behind the camera has a negative z).
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 p)
     {
-        var s = WorldToScreenPoint(p);
-        return new Vector3(s.X / World.ScreenWidth, s.Y / World.ScreenHeight, s.Z);
+        var v = ToView(p);
+        var (w, h) = TargetSize;
+        return new Vector3((rect.x + v.X * rect.width) * w, (rect.y + v.Y * rect.height) * h, v.Z);
     }
 
-    /// <summary>The ray from the camera through a pixel (origin bottom left).</summary>
-    public (Vector3 Origin, Vector3 Direction) ScreenPointToRayParts(Vector3 pixel)
+    /// <summary>A world point to viewport space: 0..1 of this camera's rectangle from its bottom left, z = distance along the view.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 p) => ToView(p);
+
+    /// <summary>Pixels of the window (or target) to 0..1 of this camera's rectangle.</summary>
+    public Vector3 ScreenToViewportPoint(Vector3 pixel)
     {
-        float sw = World.ScreenWidth, sh = World.ScreenHeight;
-        float vx = ((pixel.X / sw - rect.x) / rect.width) * 2f - 1f;
-        float vy = ((pixel.Y / sh - rect.y) / rect.height) * 2f - 1f;
+        var r = pixelRect;
+        return new Vector3((pixel.X - r.x) / r.width, (pixel.Y - r.y) / r.height, pixel.Z);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 v)
+    {
+        var r = pixelRect;
+        return new Vector3(r.x + v.X * r.width, r.y + v.Y * r.height, v.Z);
+    }
+
+    /// <summary>The ray from the camera through a pixel (origin bottom left), starting on the near plane.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRayParts(Vector3 pixel) =>
+        ViewportPointToRayParts(ScreenToViewportPoint(pixel));
+
+    /// <summary>The ray from the camera through a viewport point (0..1 of its rectangle), starting on the near plane.</summary>
+    public (Vector3 Origin, Vector3 Direction) ViewportPointToRayParts(Vector3 viewport)
+    {
+        float vx = viewport.X * 2f - 1f;
+        float vy = viewport.Y * 2f - 1f;
         if (orthographic)
         {
             var origin = transform.TransformPoint(new Vector3(vx * orthographicSize * aspect, vy * orthographicSize, nearClipPlane));
             return (origin, transform.forward);
         }
-        float t = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        var dirLocal = Vector3.Normalize(new Vector3(vx * t * aspect, vy * t, 1f));
-        var dir = transform.TransformDirection(dirLocal);
+        float t = TanHalfFov;
+        var dir = transform.TransformDirection(Vector3.Normalize(new Vector3(vx * t * aspect, vy * t, 1f)));
         return (transform.position + dir * nearClipPlane, dir);
     }
 
+    /// <summary>A viewport point (0..1 of the camera's rectangle) at distance z along the view to world space.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 v)
     {
-        float t = MathF.Tan(fieldOfView * MathF.PI / 360f);
-        var local = new Vector3((v.X * 2 - 1) * t * aspect * v.Z, (v.Y * 2 - 1) * t * v.Z, v.Z);
-        return transform.TransformPoint(local);
+        float vx = v.X * 2f - 1f;
+        float vy = v.Y * 2f - 1f;
+        Vector3 local = orthographic
+            ? new Vector3(vx * orthographicSize * aspect, vy * orthographicSize, v.Z)
+            : new Vector3(vx * TanHalfFov * aspect * v.Z, vy * TanHalfFov * v.Z, v.Z);
+        // Unscaled: the camera's own scale does not stretch its view.
+        return transform.position + Vector3.Transform(local, transform.rotation);
     }
 
-    public Vector3 ScreenToWorldPoint(Vector3 pixel) =>
-        ViewportToWorldPoint(new Vector3(pixel.X / World.ScreenWidth, pixel.Y / World.ScreenHeight, pixel.Z));
+    public Vector3 ScreenToWorldPoint(Vector3 pixel) => ViewportToWorldPoint(ScreenToViewportPoint(pixel));
 
     protected internal override void OnEnable() => World.GetModule<RenderModule>().Add(this);
     protected internal override void OnDisable() => World.GetModule<RenderModule>().Remove(this);

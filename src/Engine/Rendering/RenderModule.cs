@@ -23,6 +23,7 @@ public sealed partial class RenderModule : WorldModule
     public float FogDensity { get; set; } = 0.01f;
     public float FogStart { get; set; } = 10f;
     public float FogEnd { get; set; } = 300f;
+    public Material? Skybox { get; set; }
 
     internal void Add(Camera c)
     {

@@ -9,7 +9,10 @@ public enum FogMode
     ExponentialSquared,
 }
 
-/// <summary>Scene-wide drawing settings of the current world (ambient light, fog); the host reads them each frame.</summary>
+/// <summary>
+/// Scene-wide drawing settings of the current world (ambient light, fog, the sky behind cameras that clear to it);
+/// the host reads them each frame.
+/// </summary>
 public static class RenderSettings
 {
     private static RenderModule M => World.Current.GetModule<RenderModule>();
@@ -21,4 +24,10 @@ public static class RenderSettings
     public static float fogDensity { get => M.FogDensity; set => M.FogDensity = value; }
     public static float fogStartDistance { get => M.FogStart; set => M.FogStart = value; }
     public static float fogEndDistance { get => M.FogEnd; set => M.FogEnd = value; }
+
+    /// <summary>
+    /// The sky a camera with <see cref="CameraClearFlags.Skybox"/> draws behind the scene (a material with the
+    /// <see cref="SkyShader.ShaderName"/> shader); null draws the default afternoon sky lit by the directional light.
+    /// </summary>
+    public static Material? skybox { get => M.Skybox; set => M.Skybox = value; }
 }

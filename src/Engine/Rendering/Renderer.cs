@@ -44,6 +44,22 @@ public abstract partial class Renderer : Behaviour
         }
     }
 
+    /// <summary>The renderer's materials (one: drawing uses a single material per renderer); reading copies, like <see cref="material"/>.</summary>
+    public Material[] materials
+    {
+        get => [material];
+        set
+        {
+            if (value.Length > 0) material = value[0];
+        }
+    }
+
+    public Material[] sharedMaterials
+    {
+        get => _shared is null ? [] : [_shared];
+        set => sharedMaterial = value.Length > 0 ? value[0] : null;
+    }
+
     public ShadowCastingMode shadowCastingMode { get; set; } = ShadowCastingMode.On;
     public bool receiveShadows { get; set; } = true;
 
