@@ -6,5 +6,6 @@ internal static class Benches
     public static readonly (string Name, Func<IEnumerable<string>> Run)[] All =
     [
         ("core", CoreBench.Run),
+        ("navigation", NavigationBench.Run),
     ];
 }

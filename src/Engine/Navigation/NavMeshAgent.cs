@@ -249,8 +249,8 @@ public sealed class NavMeshAgent : Behaviour
 
     private Vector3 Feet() => transform.position - new Vector3(0f, baseOffset, 0f);
 
-    /// <summary>Paths this agent computed (for tests and benches).</summary>
-    internal int planCount;
+    /// <summary>Paths this agent has computed (a cost figure for tests and benches).</summary>
+    public int planCount { get; private set; }
 
     private bool Plan(float now)
     {

@@ -59,12 +59,13 @@ public sealed partial class NavSurface
     {
         var sc = search;
         sc.NextGeneration();
-        var goalPos = NodeCentre(goal);
-        sc.Open(start, 0f, Heuristic(NodeCentre(start), goalPos), -1);
+        float gx = nodeX[goal], gz = nodeZ[goal];
+        sc.Open(start, 0f, Heuristic(start, gx, gz), -1);
         int best = start;
         float bestH = float.MaxValue;
         int expanded = 0;
         int found = -1;
+        float straight = cs, diagonal = cs * 1.41421356f;
         while (sc.heapCount > 0)
         {
             int node = sc.Pop();
@@ -74,8 +75,7 @@ public sealed partial class NavSurface
                 found = node;
                 break;
             }
-            var p = NodeCentre(node);
-            float h = Vector3.DistanceSquared(p, goalPos);
+            float h = Heuristic(node, gx, gz);
             if (h < bestH)
             {
                 bestH = h;
@@ -83,19 +83,19 @@ public sealed partial class NavSurface
             }
             if (++expanded > maxSearchNodes) break;
             float g = sc.g[node];
+            float y = spanY[node];
+            int baseIndex = node * 4;
             for (int d = 0; d < 4; d++)
             {
-                int n = links[node * 4 + d];
+                int n = links[baseIndex + d];
                 if (n < 0) continue;
-                var q = NodeCentre(n);
-                sc.Relax(n, g + EdgeCost(p, q), Heuristic(q, goalPos), node);
+                sc.Relax(n, g + StepCost(straight, spanY[n] - y), Heuristic(n, gx, gz), node);
                 // Diagonal between direction d and the next one, only when both side cells agree on it.
-                int e = links[node * 4 + ((d + 1) & 3)];
+                int e = links[baseIndex + ((d + 1) & 3)];
                 if (e < 0) continue;
                 int viaN = links[n * 4 + ((d + 1) & 3)];
                 if (viaN < 0 || viaN != links[e * 4 + d]) continue;
-                var r = NodeCentre(viaN);
-                sc.Relax(viaN, g + EdgeCost(p, r), Heuristic(r, goalPos), node);
+                sc.Relax(viaN, g + StepCost(diagonal, spanY[viaN] - y), Heuristic(viaN, gx, gz), node);
             }
         }
         expandedNodes += expanded;
@@ -106,7 +106,15 @@ public sealed partial class NavSurface
         return end;
     }
 
-    private static float Heuristic(Vector3 a, Vector3 b) => Vector3.Distance(a, b) * 1.001f;
+    private static float StepCost(float planar, float dy) => dy == 0f ? planar : MathF.Sqrt(planar * planar + dy * dy);
+
+    /// <summary>Octile distance to the goal cell: exact on open ground, never more than the true cost.</summary>
+    private float Heuristic(int node, float gx, float gz)
+    {
+        float dx = MathF.Abs(nodeX[node] - gx), dz = MathF.Abs(nodeZ[node] - gz);
+        float lo = MathF.Min(dx, dz), hi = MathF.Max(dx, dz);
+        return (hi + 0.41421356f * lo) * 1.001f;
+    }
 
     // ---- line-of-sight smoothing ----
 

@@ -24,6 +24,8 @@ public sealed partial class NavSurface
     private readonly int[] spanColumn;
     private readonly int[] links;
     private readonly int[] island;
+    private readonly float[] nodeX;
+    private readonly float[] nodeZ;
 
     internal NavSurface(NavSurfaceSettings settings, NavSurfaceBuilder.Grid grid, int[] colStart, float[] spanY,
         int[] spanColumn, int[] links, int[] island, int islandCount)
@@ -40,6 +42,14 @@ public sealed partial class NavSurface
         this.links = links;
         this.island = island;
         this.islandCount = islandCount;
+        nodeX = new float[spanY.Length];
+        nodeZ = new float[spanY.Length];
+        for (int i = 0; i < spanY.Length; i++)
+        {
+            int c = spanColumn[i];
+            nodeX[i] = originX + (c % width + 0.5f) * cs;
+            nodeZ[i] = originZ + (c / width + 0.5f) * cs;
+        }
         search = new SearchScratch(spanY.Length);
     }
 
@@ -64,11 +74,7 @@ public sealed partial class NavSurface
 
     // ---- node geometry ----
 
-    internal Vector3 NodeCentre(int node)
-    {
-        int c = spanColumn[node];
-        return new Vector3(originX + (c % width + 0.5f) * cs, spanY[node], originZ + (c / width + 0.5f) * cs);
-    }
+    internal Vector3 NodeCentre(int node) => new(nodeX[node], spanY[node], nodeZ[node]);
 
     internal int IslandOf(int node) => island[node];
 
@@ -109,6 +115,4 @@ public sealed partial class NavSurface
 
     private int CellX(float x) => (int)MathF.Floor((x - originX) / cs);
     private int CellZ(float z) => (int)MathF.Floor((z - originZ) / cs);
-
-    private static float EdgeCost(Vector3 a, Vector3 b) => Vector3.Distance(a, b);
 }
