@@ -208,7 +208,7 @@ internal sealed partial class PhysicsScene
             _contactRefs.Add(new KeyIndex(key, i));
             if (!_contactCur.ContainsKey(key)) _contactCur[key] = a.Id < b.Id ? (a, b) : (b, a);
         }
-        _contactRefs.Sort(KeyIndex.Comparer);
+        _contactRefs.Sort();
 
         // Gather each pair's points, normals turned to point from B toward A.
         for (int r = 0; r < _contactRefs.Count; r++)
@@ -271,9 +271,9 @@ internal sealed partial class PhysicsScene
         }
     }
 
-    private readonly record struct KeyIndex(long Key, int Index)
+    private readonly record struct KeyIndex(long Key, int Index) : IComparable<KeyIndex>
     {
-        public static readonly IComparer<KeyIndex> Comparer = Comparer<KeyIndex>.Create(static (x, y) =>
-            x.Key != y.Key ? x.Key.CompareTo(y.Key) : x.Index.CompareTo(y.Index));
+        // The default comparer of an IComparable struct sorts without allocating.
+        public int CompareTo(KeyIndex other) => Key != other.Key ? Key.CompareTo(other.Key) : Index.CompareTo(other.Index);
     }
 }
