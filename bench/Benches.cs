@@ -7,5 +7,6 @@ internal static class Benches
     [
         ("core", CoreBench.Run),
         ("navigation", NavigationBench.Run),
+        ("physics", PhysicsBench.Run),
     ];
 }

@@ -33,22 +33,46 @@ public sealed partial class PhysicsModule
                 PhysicsEventKind.CollisionStay => HookMask.OnCollisionStay,
                 _ => HookMask.OnCollisionExit,
             };
-            // A sees B move at B − A, contacts with normals from B toward A; B sees everything mirrored.
-            _collision.Set(a, b, e.RelativeVelocity, e.ImpulseOnA);
-            for (int k = 0; k < e.ContactCount; k++)
+            // Most pairs in a pile have no listener: skip building their collision data.
+            if (Listens(a, chook))
             {
-                var s = contacts[e.ContactStart + k];
-                _collision.AddContact(new ContactPoint(s.Point, s.Normal, s.Separation, s.Impulse, a, b));
+                // A sees B move at B − A, contacts with normals from B toward A; B sees everything mirrored.
+                _collision.Set(a, b, e.RelativeVelocity, e.ImpulseOnA);
+                for (int k = 0; k < e.ContactCount; k++)
+                {
+                    var s = contacts[e.ContactStart + k];
+                    _collision.AddContact(new ContactPoint(s.Point, s.Normal, s.Separation, s.Impulse, a, b));
+                }
+                SendCollision(a, chook);
             }
-            SendCollision(a, chook);
-            _collision.Set(b, a, -e.RelativeVelocity, -e.ImpulseOnA);
-            for (int k = 0; k < e.ContactCount; k++)
+            if (Listens(b, chook))
             {
-                var s = contacts[e.ContactStart + k];
-                _collision.AddContact(new ContactPoint(s.Point, -s.Normal, s.Separation, s.Impulse, b, a));
+                _collision.Set(b, a, -e.RelativeVelocity, -e.ImpulseOnA);
+                for (int k = 0; k < e.ContactCount; k++)
+                {
+                    var s = contacts[e.ContactStart + k];
+                    _collision.AddContact(new ContactPoint(s.Point, -s.Normal, s.Separation, s.Impulse, b, a));
+                }
+                SendCollision(b, chook);
             }
-            SendCollision(b, chook);
         }
+    }
+
+    /// <summary>Whether a behaviour on the collider's object (or its rigid body's) overrides the hook.</summary>
+    private static bool Listens(Collider c, HookMask hook)
+    {
+        if (!EngineObject.IsAlive(c)) return false;
+        if (Listens(c.gameObject, hook)) return true;
+        var rbGo = c.attached?.gameObject;
+        return rbGo != null && rbGo != c.gameObject && Listens(rbGo, hook);
+    }
+
+    private static bool Listens(GameObject go, HookMask hook)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && (b.hooks & hook) != 0) return true;
+        return false;
     }
 
     private void SendTrigger(Collider self, Collider other, HookMask hook)

@@ -9,15 +9,13 @@ namespace Engine.Physics;
 
 internal sealed partial class PhysicsScene
 {
-    // Pair state of the previous and the current step, keyed by PairKey.
-    private Dictionary<long, (ColliderEntry A, ColliderEntry B)> _triggerPrev = new(), _triggerCur = new();
-    private Dictionary<long, (ColliderEntry A, ColliderEntry B)> _contactPrev = new(), _contactCur = new();
-    private readonly List<long> _keys = new();
-    private readonly List<KeyIndex> _contactRefs = new();
+    // Pair state of the previous and the current step, each sorted by PairKey, so enter / stay / exit is one merge.
+    private List<PairRecord> _triggerPrev = new(), _triggerCur = new();
+    private List<PairRecord> _contactPrev = new(), _contactCur = new();
+    private readonly List<ContactRef> _contactRefs = new();
     private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<ContactSample> _contacts = new();
-    private readonly Dictionary<long, (int Start, int Count, Vector3 Impulse)> _contactSpans = new();
 
     /// <summary>Events of the last step: triggers first, then collisions, each in pair order (lower collider id, then higher).</summary>
     public IReadOnlyList<PhysicsEvent> Events => _events;
@@ -31,7 +29,7 @@ internal sealed partial class PhysicsScene
         if (!(dt > 0f)) return;
         PrepareBodies(dt);
         _firstSubstep = true;
-        _world.Step(dt, MultiThreaded);
+        _world.Step(dt, UseThreads());
         FinishBodies();
         _events.Clear();
         _contacts.Clear();
@@ -170,14 +168,19 @@ internal sealed partial class PhysicsScene
                     if (otherEntry.Body == trigger.Body) continue;
                     // A trigger needs something that can move on one side: static–static pairs never report.
                     if (trigger.Body.Kind == BodyKind.Static && otherEntry.Body.Kind == BodyKind.Static) continue;
-                    long key = PairKey(trigger, otherEntry);
-                    if (_triggerCur.ContainsKey(key) || !MayInteract(trigger, otherEntry)) continue;
-                    if (!ShapesOverlap(shape, other)) continue;
-                    _triggerCur[key] = trigger.Id < otherEntry.Id ? (trigger, otherEntry) : (otherEntry, trigger);
+                    if (!MayInteract(trigger, otherEntry) || !ShapesOverlap(shape, other)) continue;
+                    var (a, b) = trigger.Id < otherEntry.Id ? (trigger, otherEntry) : (otherEntry, trigger);
+                    _triggerCur.Add(new PairRecord(PairKey(a, b), a, b, 0, 0, Vector3.Zero));
                 }
             }
         }
-        EmitDiff(_triggerPrev, _triggerCur, PhysicsEventKind.TriggerEnter, null);
+        // Sort, then drop the repeats (a pair found through several shapes, or from both sides when both are triggers).
+        _triggerCur.Sort();
+        int w = 0;
+        for (int r = 0; r < _triggerCur.Count; r++)
+            if (w == 0 || _triggerCur[w - 1].Key != _triggerCur[r].Key) _triggerCur[w++] = _triggerCur[r];
+        _triggerCur.RemoveRange(w, _triggerCur.Count - w);
+        EmitDiff(_triggerPrev, _triggerCur, PhysicsEventKind.TriggerEnter);
     }
 
     private static bool ShapesOverlap(RigidBodyShape a, RigidBodyShape b)
@@ -196,43 +199,40 @@ internal sealed partial class PhysicsScene
         (_contactPrev, _contactCur) = (_contactCur, _contactPrev);
         _contactCur.Clear();
         _contactRefs.Clear();
-        _contactSpans.Clear();
         var all = _world.RawData.Contacts;
         for (int i = 0; i < all.Length; i++)
         {
             ref var cd = ref all[i];
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
-            if (!_byShape.TryGetValue(cd.Key.Key1, out var a) || !_byShape.TryGetValue(cd.Key.Key2, out var b)) continue;
-            if (a.IsTrigger || b.IsTrigger || !MayInteract(a, b)) continue;
-            long key = PairKey(a, b);
-            _contactRefs.Add(new KeyIndex(key, i));
-            if (!_contactCur.ContainsKey(key)) _contactCur[key] = a.Id < b.Id ? (a, b) : (b, a);
+            if (!_byShape.TryGetValue(cd.Key.Key1, out var first) || !_byShape.TryGetValue(cd.Key.Key2, out var second)) continue;
+            if (first.IsTrigger || second.IsTrigger || !MayInteract(first, second)) continue;
+            _contactRefs.Add(new ContactRef(PairKey(first, second), i, first, second));
         }
         _contactRefs.Sort();
 
-        // Gather each pair's points, normals turned to point from B toward A.
-        for (int r = 0; r < _contactRefs.Count; r++)
+        // Each run of equal keys is one collider pair (a mesh pair has an arbiter per triangle).
+        for (int r = 0; r < _contactRefs.Count;)
         {
-            var kr = _contactRefs[r];
-            ref var cd = ref all[kr.Index];
-            var (pairA, _) = _contactCur[kr.Key];
-            var first = _byShape[cd.Key.Key1];
-            var second = _byShape[cd.Key.Key2];
-            // The engine's normal pushes the second shape's body away from the first.
-            float sign = first == pairA ? -1f : 1f;
-            Vector3 p1 = first.Body.Body.Position, p2 = second.Body.Body.Position;
+            long key = _contactRefs[r].Key;
+            var a = _contactRefs[r].First.Id < _contactRefs[r].Second.Id ? _contactRefs[r].First : _contactRefs[r].Second;
+            var b = a == _contactRefs[r].First ? _contactRefs[r].Second : _contactRefs[r].First;
             int start = _contacts.Count;
             Vector3 impulse = Vector3.Zero;
-            AddPoint(ref cd.Contact0, ContactData.MaskContact0, cd.UsageMask, p1, p2, sign, ref impulse);
-            AddPoint(ref cd.Contact1, ContactData.MaskContact1, cd.UsageMask, p1, p2, sign, ref impulse);
-            AddPoint(ref cd.Contact2, ContactData.MaskContact2, cd.UsageMask, p1, p2, sign, ref impulse);
-            AddPoint(ref cd.Contact3, ContactData.MaskContact3, cd.UsageMask, p1, p2, sign, ref impulse);
-            if (_contactSpans.TryGetValue(kr.Key, out var span))
-                _contactSpans[kr.Key] = (span.Start, span.Count + _contacts.Count - start, span.Impulse + impulse);
-            else
-                _contactSpans[kr.Key] = (start, _contacts.Count - start, impulse);
+            for (; r < _contactRefs.Count && _contactRefs[r].Key == key; r++)
+            {
+                var cr = _contactRefs[r];
+                ref var cd = ref all[cr.Index];
+                // The engine's normal pushes the second shape's body away from the first; ours points from B toward A.
+                float sign = cr.First == a ? -1f : 1f;
+                Vector3 p1 = cr.First.Body.Body.Position, p2 = cr.Second.Body.Body.Position;
+                AddPoint(ref cd.Contact0, ContactData.MaskContact0, cd.UsageMask, p1, p2, sign, ref impulse);
+                AddPoint(ref cd.Contact1, ContactData.MaskContact1, cd.UsageMask, p1, p2, sign, ref impulse);
+                AddPoint(ref cd.Contact2, ContactData.MaskContact2, cd.UsageMask, p1, p2, sign, ref impulse);
+                AddPoint(ref cd.Contact3, ContactData.MaskContact3, cd.UsageMask, p1, p2, sign, ref impulse);
+            }
+            _contactCur.Add(new PairRecord(key, a, b, start, _contacts.Count - start, impulse));
         }
-        EmitDiff(_contactPrev, _contactCur, PhysicsEventKind.CollisionEnter, _contactSpans);
+        EmitDiff(_contactPrev, _contactCur, PhysicsEventKind.CollisionEnter);
     }
 
     private void AddPoint(ref ContactData.Contact c, uint mask, uint usage, Vector3 p1, Vector3 p2, float sign, ref Vector3 impulse)
@@ -249,31 +249,46 @@ internal sealed partial class PhysicsScene
 
     // ---- enter / stay / exit ----
 
-    private void EmitDiff(Dictionary<long, (ColliderEntry A, ColliderEntry B)> prev, Dictionary<long, (ColliderEntry A, ColliderEntry B)> cur,
-        PhysicsEventKind enterKind, Dictionary<long, (int Start, int Count, Vector3 Impulse)>? spans)
+    /// <summary>Merges last step's and this step's sorted pairs into events in key order.</summary>
+    private void EmitDiff(List<PairRecord> prev, List<PairRecord> cur, PhysicsEventKind enterKind)
     {
-        _keys.Clear();
-        foreach (var k in cur.Keys) _keys.Add(k);
-        foreach (var k in prev.Keys) if (!cur.ContainsKey(k)) _keys.Add(k);
-        _keys.Sort();
-        for (int i = 0; i < _keys.Count; i++)
+        int i = 0, j = 0;
+        while (i < prev.Count || j < cur.Count)
         {
-            long key = _keys[i];
+            PairRecord p;
             PhysicsEventKind kind;
-            (ColliderEntry A, ColliderEntry B) pair;
-            if (cur.TryGetValue(key, out pair)) kind = prev.ContainsKey(key) ? enterKind + 1 : enterKind;
-            else { pair = prev[key]; kind = enterKind + 2; }
-            int start = 0, count = 0;
-            Vector3 impulse = Vector3.Zero;
-            if (spans != null && spans.TryGetValue(key, out var span)) (start, count, impulse) = span;
-            Vector3 rel = pair.B.Body.PreStepVelocity - pair.A.Body.PreStepVelocity;
-            _events.Add(new PhysicsEvent(kind, pair.A, pair.B, start, count, rel, impulse));
+            if (j >= cur.Count || (i < prev.Count && prev[i].Key < cur[j].Key))
+            {
+                p = prev[i++];
+                kind = enterKind + 2;
+                p = p with { Start = 0, Count = 0, Impulse = Vector3.Zero };
+            }
+            else if (i >= prev.Count || cur[j].Key < prev[i].Key)
+            {
+                p = cur[j++];
+                kind = enterKind;
+            }
+            else
+            {
+                p = cur[j++];
+                i++;
+                kind = enterKind + 1;
+            }
+            Vector3 rel = p.B.Body.PreStepVelocity - p.A.Body.PreStepVelocity;
+            _events.Add(new PhysicsEvent(kind, p.A, p.B, p.Start, p.Count, rel, p.Impulse));
         }
     }
 
-    private readonly record struct KeyIndex(long Key, int Index) : IComparable<KeyIndex>
+    /// <summary>One touching or overlapping collider pair of a step (A has the lower id) and its contact range.</summary>
+    private readonly record struct PairRecord(long Key, ColliderEntry A, ColliderEntry B, int Start, int Count, Vector3 Impulse)
+        : IComparable<PairRecord>
     {
-        // The default comparer of an IComparable struct sorts without allocating.
-        public int CompareTo(KeyIndex other) => Key != other.Key ? Key.CompareTo(other.Key) : Index.CompareTo(other.Index);
+        public int CompareTo(PairRecord other) => Key.CompareTo(other.Key);
+    }
+
+    /// <summary>An engine contact of a collider pair; sorting by key then index keeps a stable order.</summary>
+    private readonly record struct ContactRef(long Key, int Index, ColliderEntry First, ColliderEntry Second) : IComparable<ContactRef>
+    {
+        public int CompareTo(ContactRef other) => Key != other.Key ? Key.CompareTo(other.Key) : Index.CompareTo(other.Index);
     }
 }

@@ -43,9 +43,22 @@ internal sealed partial class PhysicsScene : IDisposable
         set => _world.Gravity = value;
     }
 
-    /// <summary>Step on the engine's worker threads. Off by default; results then differ between processes
-    /// unless the scene is deterministic.</summary>
-    public bool MultiThreaded { get; set; }
+    /// <summary>
+    /// Step on the engine's worker threads: true, false, or null (the default) for "when 64 or more bodies move".
+    /// A deterministic scene gives the same results either way; a regular one differs between runs when threaded.
+    /// </summary>
+    public bool? MultiThreaded { get; set; }
+
+    private bool UseThreads()
+    {
+        if (MultiThreaded is bool b) return b;
+        int moving = 0;
+        for (int i = 0; i < _bodies.Count && moving < ThreadingThreshold; i++)
+            if (_bodies[i].Kind == BodyKind.Dynamic) moving++;
+        return moving >= ThreadingThreshold;
+    }
+
+    private const int ThreadingThreshold = 64;
 
     public int BodyCount => _bodies.Count;
 
