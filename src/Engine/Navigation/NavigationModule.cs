@@ -4,12 +4,13 @@ using Engine.Core;
 namespace Engine.Navigation;
 
 /// <summary>
-/// The scene's navigation: builds the surface when a scene has loaded (from <see cref="NavMeshSurface"/> boxes,
-/// the boxes and triangles a scene builder registered, and whatever <see cref="CollectGeometry"/> handlers add),
+/// The scene's navigation: builds the surface when a scene has loaded (from the static colliders on
+/// <see cref="colliderLayers"/>, <see cref="NavMeshSurface"/> boxes, the boxes and triangles a scene builder
+/// registered, and whatever <see cref="CollectGeometry"/> handlers add),
 /// and moves every enabled <see cref="NavMeshAgent"/> once a frame after Update (game time).
 /// Geometry added after the build marks the surface stale; the next query rebuilds it.
 /// </summary>
-public sealed class NavigationModule : WorldModule
+public sealed partial class NavigationModule : WorldModule
 {
     private readonly List<NavMeshSurface> surfaces = new();
     private readonly List<NavMeshAgent> agents = new();
@@ -23,8 +24,8 @@ public sealed class NavigationModule : WorldModule
     public NavSurfaceSettings settings { get; set; } = new();
 
     /// <summary>
-    /// Called during each build with the builder, so other systems can add their static geometry (the physics
-    /// module's static colliders on walkable layers, a terrain's triangles).
+    /// Called during each build with the builder, so other systems can add geometry that is not a collider
+    /// (a decal's walkable ramp, generated terrain).
     /// </summary>
     public event Action<NavSurfaceBuilder>? CollectGeometry;
 
@@ -88,6 +89,7 @@ public sealed class NavigationModule : WorldModule
         foreach (var (center, size, rotation, walkable) in boxes) b.AddBox(center, size, rotation, walkable);
         foreach (var (a, bb, c, walkable) in triangles) b.AddTriangle(a, bb, c, walkable);
         for (int i = 0; i < surfaces.Count; i++) surfaces[i].AddTo(b);
+        AddStaticColliders(b);
         CollectGeometry?.Invoke(b);
         built = b.Build();
         dirty = false;
