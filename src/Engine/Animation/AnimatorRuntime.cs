@@ -13,6 +13,8 @@ internal sealed class AnimatorRuntime
     private readonly Dictionary<int, int> parameterByHash = new();
     private readonly Dictionary<AnimatorState, ClipMap> maps = new();
     private readonly LayerRun[] layers;
+    private AnimatorState? lastState0, lastState1;
+    private ClipMap? lastMap0, lastMap1;
 
     private sealed class ClipMap
     {
@@ -369,10 +371,21 @@ internal sealed class AnimatorRuntime
     {
         var clip = s.motion;
         if (clip == null || weight <= 0f) return;
-        if (!maps.TryGetValue(s, out var cm))
+        // The last two states a layer used are cached, so a steady frame looks nothing up.
+        ClipMap cm;
+        if (ReferenceEquals(s, lastState0)) cm = lastMap0!;
+        else if (ReferenceEquals(s, lastState1)) cm = lastMap1!;
+        else
         {
-            cm = new ClipMap();
-            maps.Add(s, cm);
+            if (!maps.TryGetValue(s, out cm!))
+            {
+                cm = new ClipMap();
+                maps.Add(s, cm);
+            }
+            lastState1 = lastState0;
+            lastMap1 = lastMap0;
+            lastState0 = s;
+            lastMap0 = cm;
         }
         if (cm.map == null || cm.version != clip.version)
         {
@@ -383,5 +396,10 @@ internal sealed class AnimatorRuntime
         mixer.AddClip(clip, AnimationClip.WrapTime(time, clip.length, wrap), weight, cm.map, target);
     }
 
-    public void Rebind() => maps.Clear();
+    public void Rebind()
+    {
+        maps.Clear();
+        lastState0 = lastState1 = null;
+        lastMap0 = lastMap1 = null;
+    }
 }

@@ -128,7 +128,8 @@ public sealed partial class NavigationModule : WorldModule
 
     protected internal override void OnSceneLoaded()
     {
-        if (dirty || built == null) Build();
+        // Always from scratch: a query made while the scene was still being built may have built it too early.
+        Build();
     }
 
     protected internal override void OnSceneUnloading()
