@@ -59,6 +59,26 @@ public sealed class SceneDynamicsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.15f, true)]
+    [InlineData(0.6f, false)]
+    public void WalkerDrivenByVelocityChangesClimbsSmallStepsOnly(float stepHeight, bool climbs)
+    {
+        _s.StaticBox(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        _s.StaticBox(new Vector3(12, stepHeight / 2, 0), new Vector3(20, stepHeight, 4)); // rises at x = 2
+        var walker = Walker(new Vector3(0, 0.9f, 0));
+        for (int i = 0; i < 100; i++)
+        {
+            // Ease toward 4 m/s forward, as the walker does, at most 5 m/s of change a step.
+            var v = _s.GetVelocity(walker.Body);
+            var change = Vector3.Clamp(new Vector3(4f - v.X, 0, -v.Z), new Vector3(-5f), new Vector3(5f));
+            _s.AddVelocityChange(walker.Body, change, Vector3.Zero);
+            _s.Step(SceneKit.Dt);
+        }
+        if (climbs) Assert.True(walker.Body.Position.X > 3f && walker.Body.Position.Y > 0.9f + stepHeight - 0.05f, $"at {walker.Body.Position}");
+        else Assert.True(walker.Body.Position.X < 1.7f, $"at {walker.Body.Position}");
+    }
+
+    [Theory]
     [InlineData(CollisionDetectionMode.Discrete)]
     [InlineData(CollisionDetectionMode.Continuous)]
     public void SprintingCapsuleDoesNotTunnelThroughThinWall(CollisionDetectionMode mode)
