@@ -6,6 +6,11 @@ namespace Game;
 /// </summary>
 public class SoldierAI : Behaviour
 {
+    /// <summary>Kills of the level.</summary>
+    public static int Mykills;
+    /// <summary>A soldier died since the level controller last paid its kill reward.</summary>
+    public static bool giveReward;
+
     public float health = 100f;
     public bool alerted;
 

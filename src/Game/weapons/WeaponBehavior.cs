@@ -26,6 +26,8 @@ public sealed class WeaponBehavior : Behaviour
     /// <summary>Zooming raises a block instead of aiming.</summary>
     public bool zoomIsBlock;
     public float blockDefenseAmt;
+    /// <summary>How far round the player's front a block covers: the dot product an attack must exceed.</summary>
+    public float blockCoverage = 0.5f;
     public bool onlyBlockMelee;
     public bool hitCancelsBlock;
     public Engine.Audio.AudioClip? blockSound;

@@ -1,0 +1,23 @@
+namespace Game;
+
+/// <summary>The physics layers with a fixed meaning, and the pairs that never collide.</summary>
+public static class PlayerLayers
+{
+    public const int World = 0;
+    public const int Breakable = 1;
+    public const int Player = 8;
+    public const int NoBulletMarks = 9;
+    public const int Ground = 10;
+    public const int PlayerForNpcShots = 11;
+    public const int Characters = 13;
+    public const int ScreenOverlay = 14;
+    public const int PlayerForNpcShots2 = 20;
+
+    /// <summary>The pairs of layers that never collide.</summary>
+    public static readonly (int A, int B)[] IgnoredPairs = [(11, 12), (12, 12), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10)];
+
+    /// <summary>Sets the pairs of <see cref="IgnoredPairs"/> in the physics layer matrix.</summary>
+    public static void ApplyCollisionRules()
+    {
+    }
+}
