@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 namespace Game;
 
 /// <summary>The physics layers with a fixed meaning, and the pairs that never collide.</summary>
@@ -19,5 +21,6 @@ public static class PlayerLayers
     /// <summary>Sets the pairs of <see cref="IgnoredPairs"/> in the physics layer matrix.</summary>
     public static void ApplyCollisionRules()
     {
+        foreach (var (a, b) in IgnoredPairs) Physics.IgnoreLayerCollision(a, b, true);
     }
 }

@@ -1,6 +1,6 @@
 namespace Game.Scenes;
 
-/// <summary>The game's scene catalog, by build index.</summary>
+/// <summary>The game's scene catalog, by build index: 0 consent, 1 main menu, 2 the first loading target, 3 the story level.</summary>
 public static class GameScenes
 {
     public const string GameTitle = "Ironvale Strike";
@@ -8,6 +8,10 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog();
+        catalog.Add(PlaceholderScenes.ConsentName, PlaceholderScenes.Consent);   // 0
+        catalog.Add(PlaceholderScenes.MainMenuName, PlaceholderScenes.MainMenu); // 1
+        catalog.Add(PlaceholderScenes.FirstLoadName, PlaceholderScenes.FirstLoad); // 2
+        catalog.Add(GameplayScene.Name, GameplayScene.Build);                    // 3
         catalog.Add(DemoScene.Name, DemoScene.Build);
         return catalog;
     }

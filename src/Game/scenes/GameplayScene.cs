@@ -1,0 +1,190 @@
+using Engine.Audio;
+
+namespace Game.Scenes;
+
+/// <summary>
+/// The story gameplay scene: the persistent data and sound objects, every level's environment (one shown at a time),
+/// the player rig, the game manager and the level controller.
+/// </summary>
+public static partial class GameplayScene
+{
+    public const string Name = "Gameplay";
+    public const float EyeHeight = 1.6f;
+
+    public static void Build(World world)
+    {
+        EnsurePersistentObjects();
+        Lighting();
+        var levels = BuildLevels();
+        var player = BuildPlayer();
+        new GameObject("GameManager").AddComponent<GameManager>();
+
+        var controllerGo = new GameObject("GamePlayController");
+        var hitSource = controllerGo.AddComponent<AudioSource>();
+        hitSource.playOnAwake = false;
+        hitSource.clip = GameSounds.BulletHit;
+        var gpc = controllerGo.AddComponent<GamePlayController>();
+        gpc.Player = player;
+        gpc.AllLevels = levels;
+        gpc.BulletHit = hitSource;
+    }
+
+    /// <summary>
+    /// Places the level data and the sound controller. Both keep the first copy made in the run; a copy in a later
+    /// scene removes itself.
+    /// </summary>
+    public static void EnsurePersistentObjects()
+    {
+        var dataGo = new GameObject("GameData");
+        dataGo.AddComponent<GameData>().Missions = [StoryLevels.CreateMission()];
+        SoundController.Create();
+    }
+
+    private static void Lighting()
+    {
+        var sun = new GameObject("Sun");
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.intensity = 1.05f;
+        sun.transform.rotation = Quat.Euler(52f, -35f, 0f);
+        RenderSettings.ambientLight = new Color(0.42f, 0.44f, 0.48f);
+    }
+
+    // ---- the levels ----
+
+    private static LevelDesing[] BuildLevels()
+    {
+        var mission = StoryLevels.CreateMission();
+        var entries = new LevelDesing[mission.levels.Length];
+        for (int i = 0; i < entries.Length; i++)
+            entries[i] = BuildLevel(i, mission.levels[i]);
+        return entries;
+    }
+
+    private static LevelDesing BuildLevel(int index, Level level)
+    {
+        int layoutIndex = index % LevelLayouts.Count;
+        var layout = LevelLayouts.All[layoutIndex];
+        var root = new GameObject($"Level {index + 1} ({layout.Name})");
+        LevelLayouts.BuildEnvironment(layoutIndex, root.transform);
+
+        var rng = new System.Random(1000 + index); // level data: fixed per level, not the game's random source
+        var (spawnPos, spawnYaw) = layout.Spawns[(index / LevelLayouts.Count) % layout.Spawns.Length];
+        var spawn = Shapes.Empty("Spawn", root.transform, spawnPos, spawnYaw);
+
+        int coverCount = 3 + index % 3;
+        for (int c = 0; c < coverCount; c++)
+        {
+            var spot = layout.CoverSpots[(c + index) % layout.CoverSpots.Length];
+            LevelLayouts.Cover(root.transform, spot, c + index, rng.Next(0, 90));
+        }
+
+        int first = (index * 5) % layout.EnemySpots.Length;
+        for (int e = 0; e < level.enemyCount; e++)
+        {
+            var spot = layout.EnemySpots[(first + e) % layout.EnemySpots.Length];
+            var jitter = new Vector3((float)rng.NextDouble() - 0.5f, 0f, (float)rng.NextDouble() - 0.5f);
+            var pos = spot + jitter;
+            var toSpawn = spawnPos - pos;
+            float yaw = MathF.Atan2(toSpawn.X, toSpawn.Z) * Mathf.Rad2Deg;
+            Enemy(root.transform, $"Enemy {e + 1}", pos, yaw);
+        }
+        return new LevelDesing { spawnPoint = spawn, levelRoot = root, trialAmmo = level.weaponTrial ? 40 : 5 };
+    }
+
+    /// <summary>A simple enemy: a soldier-shaped target in the enemy's colours, facing the player's start.</summary>
+    private static GameObject Enemy(Transform parent, string name, Vector3 position, float yaw)
+    {
+        var body = Shapes.Place(PrimitiveType.Capsule, parent, name, position + new Vector3(0f, 0.9f, 0f),
+            new Vector3(0.7f, 0.9f, 0.55f), Palette.EnemyUniform, yaw);
+        body.tag = GameTags.Enemy;
+        body.layer = PlayerLayers.Characters;
+        body.AddComponent<EnemyTarget>();
+        Shapes.Place(PrimitiveType.Sphere, body.transform, "Head", new Vector3(0f, 1.05f, 0f), new Vector3(0.5f, 0.45f, 0.6f), Palette.Skin);
+        Shapes.Place(PrimitiveType.Cube, body.transform, "Helmet", new Vector3(0f, 1.28f, 0f), new Vector3(0.62f, 0.14f, 0.8f), Palette.EnemyGear);
+        Shapes.Place(PrimitiveType.Cube, body.transform, "Rifle", new Vector3(0.35f, 0.2f, 0.55f), new Vector3(0.12f, 0.14f, 1.1f), Palette.Gun);
+        return body;
+    }
+
+    // ---- the player ----
+
+    private static GameObject BuildPlayer()
+    {
+        var player = new GameObject("Player") { tag = GameTags.Player, layer = PlayerLayers.Player };
+        var effects = player.AddComponent<AudioSource>();
+        effects.playOnAwake = false;
+        var marker = player.AddComponent<AudioSource>();
+        marker.playOnAwake = false;
+        player.AddComponent<FPSWalker>();
+        player.AddComponent<Ironsights>();
+        var input = player.AddComponent<InputControl>();
+        var fps = player.AddComponent<FPSPlayer>();
+        fps.painLittle = GameSounds.PainLittle;
+        fps.painBig = GameSounds.PainBig;
+        fps.die = GameSounds.Die;
+        fps.enterBulletTimeFx = GameSounds.BulletTimeIn;
+        fps.exitBulletTimeFx = GameSounds.BulletTimeOut;
+        fps.painFadeObj = static () => new GameObject("PainFade", typeof(PainFade));
+        fps.levelLoadFadeObj = static () => new GameObject("LevelFade", typeof(ScreenFade));
+
+        var rig = Shapes.Empty("LookRig", player.transform, new Vector3(0f, EyeHeight, 0f));
+        rig.AddComponent<MouseLook>();
+        var camGo = Shapes.Empty("Main Camera", rig.transform, Vector3.Zero);
+        camGo.tag = Camera.MainCameraTag;
+        var cam = camGo.AddComponent<Camera>();
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = Palette.Sky;
+        cam.fieldOfView = 65f;
+        cam.nearClipPlane = 0.05f;
+        camGo.AddComponent<AudioListener>();
+        var camControl = camGo.AddComponent<CameraControl>();
+        camControl.playerObj = player;
+
+        var weaponsGo = Shapes.Empty("Weapons", camGo.transform, Vector3.Zero);
+        var weapons = weaponsGo.AddComponent<PlayerWeapons>();
+        camControl.weaponObj = weaponsGo;
+        var slots = new GameObject?[8];
+        slots[0] = Shapes.Empty("Unarmed", weaponsGo.transform, Vector3.Zero);
+        var unarmed = slots[0]!.AddComponent<WeaponBehavior>();
+        unarmed.unarmed = true;
+        unarmed.haveWeapon = true;
+        var rifle = Rifle(weaponsGo.transform, 1);
+        slots[1] = rifle.gameObject;
+        for (int s = 2; s < slots.Length; s++)
+        {
+            var go = Shapes.Empty("Weapon " + s, weaponsGo.transform, Vector3.Zero);
+            go.AddComponent<WeaponBehavior>().weaponNumber = s;
+            go.SetActive(false);
+            slots[s] = go;
+        }
+        weapons.weaponOrder = slots;
+        weapons.currentWeapon = 1;
+        weapons.CurrentWeaponBehaviorComponent = rifle;
+
+        var grenadeGo = Shapes.Empty("Grenades", weaponsGo.transform, Vector3.Zero);
+        var grenade = grenadeGo.AddComponent<WeaponBehavior>();
+        grenade.ammo = 2;
+        grenade.maxAmmo = 4;
+        grenade.haveWeapon = true;
+        weapons.GrenadeWeaponBehaviorComponent = grenade;
+        input.GrenateWeapon = grenade;
+        return player;
+    }
+
+    /// <summary>The rifle held in the lower right of the view.</summary>
+    private static WeaponBehavior Rifle(Transform weapons, int slot)
+    {
+        var go = Shapes.Empty("Rifle", weapons, new Vector3(0.24f, -0.22f, 0.62f));
+        go.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
+        Shapes.Place(PrimitiveType.Cube, go.transform, "Receiver", Vector3.Zero, new Vector3(0.08f, 0.11f, 0.42f), Palette.Gun);
+        Shapes.Place(PrimitiveType.Cube, go.transform, "Barrel", new Vector3(0f, 0.02f, 0.36f), new Vector3(0.035f, 0.035f, 0.34f), Palette.Gun);
+        Shapes.Place(PrimitiveType.Cube, go.transform, "Magazine", new Vector3(0f, -0.1f, 0.06f), new Vector3(0.05f, 0.14f, 0.07f), Palette.Gun);
+        Shapes.Place(PrimitiveType.Cube, go.transform, "Stock", new Vector3(0f, -0.03f, -0.3f), new Vector3(0.07f, 0.1f, 0.22f), Palette.GunGrip);
+        var w = go.AddComponent<WeaponBehavior>();
+        w.weaponNumber = slot;
+        w.haveWeapon = true;
+        w.bulletsLeft = 30;
+        w.ammo = 120;
+        return w;
+    }
+}
