@@ -1,0 +1,90 @@
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Prefs;
+using Game.Scenes;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The story gameplay scene built by the game's own builder in a headless host, with the game's statics reset and an
+/// ads recorder standing in for the ads and banner objects. Enemies are killed through the game manager.
+/// </summary>
+public sealed class GameplayLevel : IDisposable
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    public GameplayLevel(int selectedLevel = 0, int unlocked = 1, Action<PrefsStore>? prefs = null, PrefsStore? store = null)
+    {
+        GameStatics.Reset();
+        Store = store ?? new PrefsStore();
+        Store.SetInt(PrefKeys.SelectedLevel, selectedLevel);
+        Store.SetInt(PrefKeys.UnlockedLevels, unlocked);
+        prefs?.Invoke(Store);
+        Host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { FrameSeconds = FrameSeconds, Prefs = Store });
+        Host.World.SceneLoaded += _ => AddRecorder();
+        Host.LoadScene(SceneIds.Gameplay);
+        Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public PrefsStore Store { get; }
+    /// <summary>Messages received by the ads object and by the banner object.</summary>
+    public AdsRecorder Ads { get; private set; } = null!;
+    public AdsRecorder Banner { get; private set; } = null!;
+
+    public GamePlayController Controller => Find<GamePlayController>();
+    public GameManager Manager => GameManager.instance!;
+    public FPSPlayer Player => Find<FPSPlayer>();
+    public InputControl Input => Find<InputControl>();
+    public EnemyTarget[] Enemies => EngineObject.FindObjectsOfType<EnemyTarget>();
+
+    public T Find<T>() where T : class => EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+
+    public void Step(int frames = 1)
+    {
+        Host.World.MakeCurrent();
+        Host.Step(frames);
+    }
+
+    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Kills every enemy left, one per frame.</summary>
+    public void KillAll()
+    {
+        foreach (var e in Enemies)
+        {
+            e.Kill();
+            Step();
+        }
+    }
+
+    /// <summary>Kills all enemies and waits out the bullet-time press after the last kill.</summary>
+    public void WinLevel()
+    {
+        KillAll();
+        StepSeconds(GameManager.LastKillPressSeconds + 0.2);
+    }
+
+    public int Cash => Store.GetInt(PrefKeys.Cash, 0);
+
+    /// <summary>How many times a clip started to sound since the scene was built.</summary>
+    public int Plays(AudioClip clip)
+    {
+        var list = new List<AudioPlayRecord>();
+        Host.World.GetModule<AudioModule>().mixer.GetRecentPlays(list);
+        return list.Count(r => r.clipName == clip.name);
+    }
+
+    private void AddRecorder()
+    {
+        var ads = new GameObject(ObjectNames.AdsObject);
+        Ads = ads.AddComponent<AdsRecorder>();
+        Banner = new GameObject(ObjectNames.BannerObject).AddComponent<AdsRecorder>();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.Reset();
+    }
+}
