@@ -243,4 +243,19 @@ public class NavMeshAgentTests
         Assert.Equal(nodes, host.World.GetModule<NavigationModule>().surface.nodeCount);
         Assert.Equal(2, collected);
     }
+
+    [Fact]
+    public void A_set_velocity_carries_the_agent_until_it_brakes_to_a_stop()
+    {
+        using var host = Level(_ => Agent("a", new Vector3(-5f, 0f, -8f)));
+        var agent = GameObject.Find("a")!.GetComponent<NavMeshAgent>()!;
+        host.Step();
+
+        agent.velocity = new Vector3(2f, 0f, 0f); // braking at 8 m/s²: 0.25 s and 0.25 m
+        host.StepSeconds(1);
+
+        Assert.Equal(-4.75f, agent.transform.position.X, 1);
+        Assert.Equal(Vector3.Zero, agent.velocity);
+        Assert.False(agent.hasPath);
+    }
 }

@@ -219,4 +219,19 @@ public class NavSurfaceTests
         Assert.False(s.SamplePosition(Vector3.Zero, 100f, out _));
         Assert.False(s.CalculatePath(Vector3.Zero, Vector3.One, new NavMeshPath()));
     }
+
+    [Theory]
+    [InlineData(0.3f, 1)] // steps an agent climbs
+    [InlineData(0.6f, 5)] // too high: every step is its own island
+    public void Stairs_connect_when_each_step_is_within_the_climb(float step, int islands)
+    {
+        var b = Floor();
+        for (int i = 1; i <= 4; i++) // four 2 m deep steps, 4 m wide, rising along +X from x = 2
+            b.AddBox(new Vector3(2f + i * 2f - 1f, i * step / 2f, 0f), new Vector3(2f, i * step, 4f));
+        var s = b.Build();
+
+        Assert.Equal(islands, s.islandCount);
+        var path = Path(s, new Vector3(-5f, 0f, 0f), new Vector3(8.5f, 4f * step, 0f));
+        Assert.Equal(islands == 1 ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial, path.status);
+    }
 }
