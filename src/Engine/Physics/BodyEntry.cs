@@ -18,6 +18,8 @@ internal sealed class BodyEntry
     internal bool HasKinematicTarget;
     internal Vector3 TargetPosition;
     internal Quaternion TargetRotation = Quaternion.Identity;
+    internal Vector3 StepStartPosition;
+    internal Quaternion StepStartRotation = Quaternion.Identity;
     internal Vector3 PreStepVelocity;
     internal float AppliedDamping = -1f, AppliedAngularDamping = -1f, AppliedDampingDt = -1f;
 

@@ -49,9 +49,12 @@ internal sealed partial class PhysicsScene
             {
                 if (b.HasKinematicTarget)
                 {
-                    // Drive the kinematic body to its target during this step so it pushes what it meets.
-                    rb.Velocity = (b.TargetPosition - (Vector3)rb.Position) / dt;
-                    Quaternion cur = rb.Orientation;
+                    // Back to where the last step left it, then driven to the target during this step so it pushes
+                    // what it meets on the way.
+                    rb.Position = b.StepStartPosition;
+                    rb.Orientation = b.StepStartRotation;
+                    rb.Velocity = (b.TargetPosition - b.StepStartPosition) / dt;
+                    Quaternion cur = b.StepStartRotation;
                     var delta = b.TargetRotation * Quaternion.Conjugate(cur);
                     if (delta.W < 0f) delta = Quaternion.Negate(delta);
                     var axis = new Vector3(delta.X, delta.Y, delta.Z);

@@ -96,7 +96,7 @@ internal sealed partial class PhysicsScene : IDisposable
             BodyKind.Kinematic => MotionType.Kinematic,
             _ => MotionType.Dynamic,
         };
-        if (body.Kind != BodyKind.Dynamic) body.HasKinematicTarget = false;
+        if (body.Kind != BodyKind.Kinematic) body.HasKinematicTarget = false;
     }
 
     /// <summary>Removes a body and every collider on it. Contacts and overlaps it had end with exit events.</summary>
@@ -121,16 +121,24 @@ internal sealed partial class PhysicsScene : IDisposable
     }
 
     /// <summary>
-    /// Kinematic bodies travel to the pose during the next step (pushing dynamic bodies on the way) and end there
-    /// exactly; dynamic bodies are teleported.
+    /// Kinematic bodies are at the pose at once for queries, and the next step moves them there from where the last
+    /// step left them (pushing dynamic bodies on the way), ending exactly on it; dynamic bodies are teleported.
     /// </summary>
     public void MoveBody(BodyEntry body, Vector3 position, Quaternion rotation)
     {
         if (body.Kind == BodyKind.Kinematic)
         {
+            var rb = body.Body;
+            if (!body.HasKinematicTarget)
+            {
+                body.StepStartPosition = rb.Position;
+                body.StepStartRotation = rb.Orientation;
+            }
+            var q = Normalize(rotation);
+            SetBodyPose(body, position, q);
             body.HasKinematicTarget = true;
             body.TargetPosition = position;
-            body.TargetRotation = Normalize(rotation);
+            body.TargetRotation = q;
         }
         else
         {

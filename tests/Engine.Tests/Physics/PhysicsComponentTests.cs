@@ -250,6 +250,9 @@ public sealed class PhysicsComponentTests : IDisposable
 
         var lift = Body(PrimitiveType.Cube, "lift", Vector3.Zero, kinematic: true);
         var rb = lift.GetComponent<Rigidbody>()!;
+        lift.transform.position = new Vector3(0, 1, 0);
+        Assert.True(Physics.Raycast(new Vector3(0, 10, 0), -Vector3.UnitY, out var moved, 20f));
+        Assert.Equal(1.5f, moved.point.Y, 1e-3f);
         rb.MovePosition(new Vector3(0, 3, 0));
         _host.Step();
         Assert.Equal(new Vector3(0, 3, 0), lift.transform.position);
