@@ -46,7 +46,7 @@ public sealed class GameplayLevel : IDisposable
         Host.Step(frames);
     }
 
-    public void StepSeconds(double seconds) => Host.StepSeconds(seconds);
+    public void StepSeconds(double seconds, double? frameSeconds = null) => Host.StepSeconds(seconds, frameSeconds);
 
     /// <summary>Kills every enemy left, one per frame.</summary>
     public void KillAll()
