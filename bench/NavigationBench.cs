@@ -50,14 +50,18 @@ internal static class NavigationBench
         AddLevel(surfaceBuilder);
         var surface = surfaceBuilder.Build();
         var path = new NavMeshPath();
-        surface.CalculatePath(new Vector3(-90f, 0f, -90f), new Vector3(65f, 3f, 65f), path);
-        const int paths = 50;
-        var swp = Stopwatch.StartNew();
-        for (int i = 0; i < paths; i++) surface.CalculatePath(new Vector3(-90f, 0f, -90f + i * 0.1f), new Vector3(65f, 3f, 65f), path);
-        swp.Stop();
-        long expanded = surface.expandedNodes;
-        surface.CalculatePath(new Vector3(-90f, 0f, -90f), new Vector3(65f, 3f, 65f), path);
-        yield return $"corner-to-deck path ({path.length:F0} m, {path.cornerCount} corners, {path.status}): {swp.Elapsed.TotalMilliseconds * 1000.0 / paths:F0} µs, {surface.expandedNodes - expanded} cells searched";
+        foreach (float weight in new[] { 1.2f, 1f })
+        {
+            surface.heuristicWeight = weight;
+            surface.CalculatePath(new Vector3(-90f, 0f, -90f), new Vector3(65f, 3f, 65f), path);
+            const int paths = 100;
+            long expanded = surface.expandedNodes;
+            var swp = Stopwatch.StartNew();
+            for (int i = 0; i < paths; i++) surface.CalculatePath(new Vector3(-90f, 0f, -90f + i * 0.01f), new Vector3(65f, 3f, 65f), path);
+            swp.Stop();
+            yield return $"corner-to-deck path, search weight {weight}: {swp.Elapsed.TotalMilliseconds * 1000.0 / paths:F0} µs, " +
+                         $"{path.length:F0} m, {path.cornerCount} corners, {path.status}, {(surface.expandedNodes - expanded) / paths} cells searched";
+        }
 
         // ---- twenty chasing agents ----
         using (var host = new HeadlessHost(options: new HeadlessOptions { ThrowOnHookError = false }))

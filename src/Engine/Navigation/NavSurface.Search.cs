@@ -7,6 +7,12 @@ public sealed partial class NavSurface
     /// <summary>Cells one search may expand before it settles for the closest cell found so far.</summary>
     public int maxSearchNodes = 200_000;
 
+    /// <summary>
+    /// Weight on the distance estimate: 1 finds the shortest grid path; the default 1.2 searches a few times fewer
+    /// cells in cluttered levels for paths a few per cent longer (smoothing takes most of that back).
+    /// </summary>
+    public float heuristicWeight = 1.2f;
+
     private readonly SearchScratch search;
 
     /// <summary>How many cells the searches expanded since the surface was built (a cost figure for benches).</summary>
@@ -82,7 +88,7 @@ public sealed partial class NavSurface
                 best = node;
             }
             if (++expanded > maxSearchNodes) break;
-            float g = sc.g[node];
+            float g = sc.G(node);
             float y = spanY[node];
             int baseIndex = node * 4;
             for (int d = 0; d < 4; d++)
@@ -101,19 +107,19 @@ public sealed partial class NavSurface
         expandedNodes += expanded;
         int end = found >= 0 ? found : best;
         result.Clear();
-        for (int n = end; n >= 0; n = sc.parent[n]) result.Add(n);
+        for (int n = end; n >= 0; n = sc.Parent(n)) result.Add(n);
         result.Reverse();
         return end;
     }
 
     private static float StepCost(float planar, float dy) => dy == 0f ? planar : MathF.Sqrt(planar * planar + dy * dy);
 
-    /// <summary>Octile distance to the goal cell: exact on open ground, never more than the true cost.</summary>
+    /// <summary>Octile distance to the goal cell (exact on open ground, never above the true cost), weighted.</summary>
     private float Heuristic(int node, float gx, float gz)
     {
         float dx = MathF.Abs(nodeX[node] - gx), dz = MathF.Abs(nodeZ[node] - gz);
         float lo = MathF.Min(dx, dz), hi = MathF.Max(dx, dz);
-        return (hi + 0.41421356f * lo) * 1.001f;
+        return (hi + 0.41421356f * lo) * heuristicWeight;
     }
 
     // ---- line-of-sight smoothing ----
@@ -146,22 +152,27 @@ public sealed partial class NavSurface
 
     private sealed class SearchScratch
     {
-        public readonly float[] g;
-        public readonly int[] parent;
-        private readonly int[] stamp;
-        private readonly bool[] closed;
+        private struct NodeState
+        {
+            public float g;
+            public int parent;
+            public int stamp; // generation * 2, plus 1 once closed
+        }
+
+        private readonly NodeState[] nodes;
         private int generation;
         private (float f, int node)[] heap = new (float, int)[256];
         public int heapCount;
         public readonly List<int> nodePath = new();
 
-        public SearchScratch(int nodes)
+        public SearchScratch(int count)
         {
-            g = new float[nodes];
-            parent = new int[nodes];
-            stamp = new int[nodes];
-            closed = new bool[nodes];
+            nodes = new NodeState[count];
         }
+
+        public float G(int node) => nodes[node].g;
+
+        public int Parent(int node) => nodes[node].parent;
 
         public void NextGeneration()
         {
@@ -171,20 +182,21 @@ public sealed partial class NavSurface
 
         public void Open(int node, float gScore, float h, int from)
         {
-            stamp[node] = generation;
-            closed[node] = false;
-            g[node] = gScore;
-            parent[node] = from;
+            ref var n = ref nodes[node];
+            n.stamp = generation * 2;
+            n.g = gScore;
+            n.parent = from;
             Push(gScore + h, node);
         }
 
         public void Relax(int node, float gScore, float h, int from)
         {
-            if (stamp[node] == generation)
-            {
-                if (closed[node] || gScore >= g[node]) return;
-            }
-            Open(node, gScore, h, from);
+            ref var n = ref nodes[node];
+            if (n.stamp >> 1 == generation && ((n.stamp & 1) != 0 || gScore >= n.g)) return;
+            n.stamp = generation * 2;
+            n.g = gScore;
+            n.parent = from;
+            Push(gScore + h, node);
         }
 
         /// <summary>Next open node, or -1 for a stale heap entry.</summary>
@@ -197,39 +209,41 @@ public sealed partial class NavSurface
                 heap[0] = heap[heapCount];
                 SiftDown(0);
             }
-            int node = top.node;
-            if (closed[node]) return -1;
+            ref var n = ref nodes[top.node];
             // A node pushed twice pops first with its best score; the later copy finds it closed.
-            closed[node] = true;
-            return node;
+            if ((n.stamp & 1) != 0) return -1;
+            n.stamp |= 1;
+            return top.node;
         }
 
         private void Push(float f, int node)
         {
             if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
             int i = heapCount++;
-            heap[i] = (f, node);
             while (i > 0)
             {
                 int p = (i - 1) >> 1;
-                if (heap[p].f <= heap[i].f) break;
-                (heap[p], heap[i]) = (heap[i], heap[p]);
+                if (heap[p].f <= f) break;
+                heap[i] = heap[p];
                 i = p;
             }
+            heap[i] = (f, node);
         }
 
         private void SiftDown(int i)
         {
+            var item = heap[i];
             while (true)
             {
                 int l = i * 2 + 1;
-                if (l >= heapCount) return;
+                if (l >= heapCount) break;
                 int r = l + 1;
                 int m = r < heapCount && heap[r].f < heap[l].f ? r : l;
-                if (heap[i].f <= heap[m].f) return;
-                (heap[i], heap[m]) = (heap[m], heap[i]);
+                if (item.f <= heap[m].f) break;
+                heap[i] = heap[m];
                 i = m;
             }
+            heap[i] = item;
         }
     }
 }
