@@ -45,6 +45,7 @@ public sealed partial class World
         for (int i = 0; i < _modules.Count; i++) SafeModule(_modules[i], static m => m.AfterLateUpdate());
 
         Phase = FramePhase.Draw;
+        if (_gui.Count > 0) GetModule<Engine.Gui.GuiModule>(); // the GUI pass exists once something draws in it
         for (int i = 0; i < _modules.Count; i++) SafeModule(_modules[i], static m => m.GuiPass());
         if (draw is not null)
         {
