@@ -38,6 +38,33 @@ public static class DemoScene
         tower.transform.localScale = new Vector3(1.5f, 4f, 1.5f);
         tower.GetComponent<MeshRenderer>()!.material.color = new Color(0.55f, 0.5f, 0.45f);
 
+        // Physics: boxes dropped onto the ground.
+        for (int i = 0; i < 6; i++)
+        {
+            var box = GameObject.CreatePrimitive(PrimitiveType.Cube);
+            box.name = "Falling box";
+            box.transform.position = new Vector3(-3f + i * 0.3f, 4f + i * 1.2f, -3f + (i % 2) * 0.4f);
+            box.transform.rotation = Quat.Euler(i * 17f, i * 29f, 0f);
+            box.AddComponent<Engine.Physics.Rigidbody>();
+            box.GetComponent<MeshRenderer>()!.material.color = new Color(0.85f, 0.55f, 0.25f);
+        }
+
+        // Navigation: an agent that walks round a wall, back and forth.
+        var wall = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        wall.name = "Wall";
+        wall.transform.position = new Vector3(3f, 1f, -3f);
+        wall.transform.localScale = new Vector3(0.5f, 2f, 5f);
+        wall.GetComponent<MeshRenderer>()!.material.color = new Color(0.45f, 0.4f, 0.4f);
+        var walker = GameObject.CreatePrimitive(PrimitiveType.Capsule);
+        walker.name = "Agent";
+        EngineObject.Destroy(walker.GetComponent<Engine.Physics.Collider>());
+        walker.transform.position = new Vector3(1.5f, 1f, -3f);
+        walker.GetComponent<MeshRenderer>()!.material.color = new Color(0.9f, 0.9f, 0.3f);
+        var agent = walker.AddComponent<Engine.Navigation.NavMeshAgent>();
+        agent.baseOffset = 1f;
+        agent.speed = 2.5f;
+        walker.AddComponent<Patrol>();
+
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
@@ -49,6 +76,23 @@ public static class DemoScene
         music.loop = true;
         music.volume = 0.4f;
         music.playOnAwake = true;
+    }
+
+    /// <summary>Walks its agent to one side of the wall and back whenever it arrives.</summary>
+    public sealed class Patrol : Behaviour
+    {
+        private readonly Vector3[] _points = [new(4.5f, 0f, -3f), new(1.5f, 0f, -3f)];
+        private int _next;
+        private Engine.Navigation.NavMeshAgent? _agent;
+
+        protected override void Start() => _agent = GetComponent<Engine.Navigation.NavMeshAgent>();
+
+        protected override void Update()
+        {
+            if (_agent is null || _agent.hasPath) return;
+            _agent.destination = _points[_next];
+            _next = (_next + 1) % _points.Length;
+        }
     }
 
     /// <summary>Turns its object about the world's up axis.</summary>
