@@ -76,6 +76,8 @@ public static class DemoScene
         music.loop = true;
         music.volume = 0.4f;
         music.playOnAwake = true;
+
+        FxDemo.Build(world);
     }
 
     /// <summary>Walks its agent to one side of the wall and back whenever it arrives.</summary>
