@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Material = Engine.Rendering.Material;
+using Texture2D = Raylib_cs.Texture2D;
 using EColor = Engine.Core.Color;
 using RColor = Raylib_cs.Color;
 using ECamera = Engine.Rendering.Camera;
