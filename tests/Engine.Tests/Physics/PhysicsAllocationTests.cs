@@ -49,10 +49,15 @@ public sealed class PhysicsAllocationTests
             if (i < 5) go.AddComponent<Prober>();
         }
         host.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(300);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        // The rigid-body engine itself leaves ~2 KB here; garbage made per step (300 × anything) is not fine.
+        // The least of three windows: one-off growth (the runtime's own, pools inside the rigid-body engine) lands
+        // in one window, garbage made every step shows in all of them.
+        long bytes = long.MaxValue;
+        for (int w = 0; w < 3; w++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(300);
+            bytes = System.Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
         Assert.True(bytes < 8_000, $"{bytes} bytes over 300 steps");
     }
 }
