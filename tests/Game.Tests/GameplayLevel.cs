@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Prefs;
+using Engine.UI;
 using Game.Scenes;
 
 namespace Game.Tests;
@@ -66,6 +67,16 @@ public sealed class GameplayLevel : IDisposable
     }
 
     public int Cash => Store.GetInt(PrefKeys.Cash, 0);
+
+    /// <summary>The active UI object of that name (a path walks from a root).</summary>
+    public GameObject Ui(string name) => GameObject.Find(name) ?? throw new InvalidOperationException($"no active object '{name}'");
+
+    /// <summary>Taps the centre of a UI object with the pointer, through the engine's pointer routing.</summary>
+    public void Tap(GameObject uiObject)
+    {
+        var r = ((RectTransform)uiObject.transform).screenRect;
+        Host.Click(new Vector2(r.x + r.width * 0.5f, r.y + r.height * 0.5f));
+    }
 
     /// <summary>How many times a clip started to sound since the scene was built.</summary>
     public int Plays(AudioClip clip)

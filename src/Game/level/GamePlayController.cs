@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Device;
 using Engine.Prefs;
+using Engine.UI;
 
 namespace Game;
 
@@ -52,8 +53,22 @@ public sealed partial class GamePlayController : Behaviour
     public int SelectedLevel;
     /// <summary>Keeps <see cref="SelectedLevel"/> as the scene set it instead of the stored one.</summary>
     public bool Testing;
+    /// <summary>Fill amount = health / 100.</summary>
+    public Image? PlayerHealthBar;
     public AudioSource? BulletHit;
     public GameObject? BloodImg;
+    /// <summary>Enemies still alive.</summary>
+    public Text? Alive;
+    /// <summary>Kills of the level.</summary>
+    public Text? Kills;
+    /// <summary>Kills, written when the level is complete.</summary>
+    public Text? TotalKills;
+    /// <summary>The level's reward cash.</summary>
+    public Text? CashTExt;
+    /// <summary>The kill-reward total of the level.</summary>
+    public Text? gamePlayReward;
+    /// <summary>Enemies left by the game manager's count.</summary>
+    public Text? TargetTxt;
     public GameObject? enimiDeadReward;
     public GameObject? _levelObjectivePanel, _levelComplete, _levelFailed, _levelPaused;
     public GameObject? _tutorialPanel, GrenateRewardPanel;
@@ -307,7 +322,7 @@ public sealed partial class GamePlayController : Behaviour
     {
         if (!IsAlive(_levelObjectivePanel)) return;
         _levelObjectivePanel!.SetActive(true);
-        _levelObjectivePanel.GetComponent<ObjectivePanel>()?.SetTexts(level?.objectiveText ?? "", (level?.rewardCash ?? 0).ToString());
+        _levelObjectivePanel.GetComponent<ObjectivePanel>()?.SetTexts(level?.objectiveText ?? "", (level?.rewardCash ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void CloseObjective()
@@ -349,13 +364,27 @@ public sealed partial class GamePlayController : Behaviour
         SceneManager.LoadScene(SceneIds.MainMenu);
     }
 
-    // ---- the texts ----
+    // ---- the texts: rebuilt only when their value changes ----
 
-    private void ShowAlive(int v) { }
-    private void ShowKills(int v) { }
-    private void ShowTotalKills(int v) { }
-    private void ShowCash(int v) { }
-    private void ShowKillRewards(int v) { }
-    private void ShowTarget(int v) { }
-    private void ShowHealth(float fraction) { }
+    private int shownAlive = int.MinValue, shownKills = int.MinValue, shownTotalKills = int.MinValue;
+    private int shownCash = int.MinValue, shownKillRewards = int.MinValue, shownTarget = int.MinValue;
+
+    private void ShowAlive(int v) => Show(Alive, v, ref shownAlive);
+    private void ShowKills(int v) => Show(Kills, v, ref shownKills);
+    private void ShowTotalKills(int v) => Show(TotalKills, v, ref shownTotalKills);
+    private void ShowCash(int v) => Show(CashTExt, v, ref shownCash);
+    private void ShowKillRewards(int v) => Show(gamePlayReward, v, ref shownKillRewards);
+    private void ShowTarget(int v) => Show(TargetTxt, v, ref shownTarget);
+
+    private static void Show(Text? text, int value, ref int shown)
+    {
+        if (text is null || value == shown) return;
+        shown = value;
+        text.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void ShowHealth(float fraction)
+    {
+        if (PlayerHealthBar is not null) PlayerHealthBar.fillAmount = fraction;
+    }
 }

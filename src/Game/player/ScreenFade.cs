@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.UI;
 
 namespace Game;
 
@@ -6,10 +7,16 @@ namespace Game;
 public sealed class ScreenFade : Behaviour
 {
     public Color currentColor = Color.clear;
+    private ScreenOverlay? overlay;
+
+    /// <summary>The full-screen picture that shows the colour.</summary>
+    public ScreenOverlay? Overlay => overlay;
 
     public void Fade(Color colour, float seconds, bool fadeIn)
     {
         gameObject.layer = PlayerLayers.ScreenOverlay;
+        transform.position = new Vector3(0.5f, 0.5f, 1000f);
+        overlay = GetComponent<ScreenOverlay>() ?? gameObject.AddComponent<ScreenOverlay>();
         StartCoroutine(Run(colour, seconds, fadeIn));
     }
 
@@ -18,14 +25,20 @@ public sealed class ScreenFade : Behaviour
         var clear = new Color(colour.r, colour.g, colour.b, 0f);
         var from = fadeIn ? colour : clear;
         var to = fadeIn ? clear : colour;
-        currentColor = from;
+        SetColour(from);
         float elapsed = 0f;
         while (elapsed < seconds)
         {
             yield return null;
             elapsed += Time.deltaTime;
-            currentColor = Color.Lerp(from, to, Mathf.Clamp01(elapsed / seconds));
+            SetColour(Color.Lerp(from, to, Mathf.Clamp01(elapsed / seconds)));
         }
         if (fadeIn) Destroy(gameObject);
+    }
+
+    private void SetColour(Color c)
+    {
+        currentColor = c;
+        if (overlay is not null) overlay.color = c;
     }
 }

@@ -27,6 +27,20 @@ public static partial class GameplayScene
         gpc.Player = player;
         gpc.AllLevels = levels;
         gpc.BulletHit = hitSource;
+        BuildInterface(gpc, player.GetComponent<InputControl>()!);
+        BuildCutScene(gpc);
+    }
+
+    /// <summary>The objects of the opening cut scene, hidden until it runs.</summary>
+    private static void BuildCutScene(GamePlayController gpc)
+    {
+        var cut = new GameObject("StartCutScene");
+        cut.SetActive(false);
+        gpc.StartCutScene = cut;
+        var seated = new GameObject("SoilderSit");
+        Shapes.Place(PrimitiveType.Capsule, seated.transform, "Seated soldier", new Vector3(2f, 0.5f, 4f), new Vector3(0.7f, 0.5f, 0.55f), Palette.EnemyUniform, 200f);
+        seated.SetActive(false);
+        gpc.SoilderSit = seated;
     }
 
     /// <summary>

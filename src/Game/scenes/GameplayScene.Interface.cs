@@ -1,0 +1,119 @@
+using Engine.UI;
+
+namespace Game.Scenes;
+
+public static partial class GameplayScene
+{
+    /// <summary>Names of the interface objects that tests and tools look up.</summary>
+    public const string HudCanvasName = "HUD", PanelsCanvasName = "Panels", PauseButtonName = "PauseButton";
+
+    /// <summary>The HUD (health bar, counters, blood overlay, minimap, pause button) and the panels, bound to the controller.</summary>
+    private static void BuildInterface(GamePlayController gpc, InputControl input)
+    {
+        var hud = UiKit.Canvas(HudCanvasName, 0);
+        var uiRoot = UiKit.Group(hud.transform, "Ui_Hide");
+        gpc.Ui_Hide = uiRoot.gameObject;
+
+        var blood = UiKit.Backdrop(hud.transform, "BloodImg", new Color(0.65f, 0f, 0f, 0.35f));
+        blood.raycastTarget = false;
+        blood.rectTransform.SetAsFirstSibling();
+        blood.gameObject.SetActive(false);
+        gpc.BloodImg = blood.gameObject;
+
+        // health bar, top left
+        var frame = UiKit.Image(uiRoot, "HealthFrame", UiKit.TopLeft, new Vector2(320f, 34f), new Vector2(20f, -20f), new Color(0f, 0f, 0f, 0.55f), UiKit.RoundedSmall);
+        var bar = UiKit.Image(frame.transform, "PlayerHealthBar", UiKit.Centre, new Vector2(308f, 22f), Vector2.Zero, new Color(0.80f, 0.15f, 0.12f));
+        bar.type = ImageType.Filled;
+        bar.fillMethod = FillMethod.Horizontal;
+        bar.fillOrigin = FillOrigin.Left;
+        bar.fillAmount = 1f;
+        bar.raycastTarget = false;
+        gpc.PlayerHealthBar = bar;
+        UiKit.Label(frame.transform, "HealthCaption", "HEALTH", UiKit.Centre, new Vector2(300f, 22f), Vector2.Zero, 16);
+
+        // counters, top centre
+        gpc.Alive = Counter(uiRoot, "Alive", "ALIVE", -270f);
+        gpc.Kills = Counter(uiRoot, "Kills", "KILLS", -90f);
+        gpc.TargetTxt = Counter(uiRoot, "TargetTxt", "TARGET", 90f);
+        gpc.CashTExt = Counter(uiRoot, "CashTExt", "REWARD", 270f);
+        gpc.gamePlayReward = UiKit.Label(uiRoot, "gamePlayReward", "0", UiKit.TopCentre, new Vector2(200f, 28f), new Vector2(270f, -86f), 18, TextAnchor.MiddleCenter, UiKit.Accent);
+
+        // minimap and pause, top right
+        var map = UiKit.Image(uiRoot, "MiniMap", UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-104f, -20f), new Color(0.05f, 0.08f, 0.06f, 0.6f), UiKit.RoundedSmall);
+        UiKit.Image(map.transform, "PlayerMarker", UiKit.Centre, new Vector2(18f, 18f), Vector2.Zero, UiKit.Accent, Sprite.Icon(IconShape.TriangleUp));
+        gpc.MiniMap = map.gameObject;
+        var pause = UiKit.Button(uiRoot, PauseButtonName, "", UiKit.TopRight, new Vector2(64f, 64f), new Vector2(-20f, -20f), gpc, nameof(GamePlayController.GamePause));
+        UiKit.Image(pause.transform, "Icon", UiKit.Centre, new Vector2(34f, 34f), Vector2.Zero, UiKit.ButtonText, Sprite.Icon(IconShape.Pause)).raycastTarget = false;
+
+        // panels over everything
+        var panels = UiKit.Canvas(PanelsCanvasName, 10);
+        BuildPanels(panels.transform, gpc, input);
+    }
+
+    private static Text Counter(Transform parent, string name, string caption, float x)
+    {
+        var box = UiKit.Image(parent, name + "Box", UiKit.TopCentre, new Vector2(160f, 58f), new Vector2(x, -18f), new Color(0f, 0f, 0f, 0.45f), UiKit.RoundedSmall);
+        box.rectTransform.pivot = UiKit.TopCentre;
+        UiKit.Label(box.transform, "Caption", caption, UiKit.TopCentre, new Vector2(150f, 20f), new Vector2(0f, -3f), 14).rectTransform.pivot = UiKit.TopCentre;
+        var value = UiKit.Label(box.transform, name, "0", UiKit.BottomCentre, new Vector2(150f, 34f), new Vector2(0f, 3f), 28);
+        value.rectTransform.pivot = UiKit.BottomCentre;
+        return value;
+    }
+
+    private static void BuildPanels(Transform root, GamePlayController gpc, InputControl input)
+    {
+        var size = new Vector2(560f, 340f);
+        var buttonSize = new Vector2(200f, 60f);
+
+        var paused = UiKit.Panel(root, "_levelPaused", "PAUSED", size);
+        UiKit.Button(paused, "Resume", "RESUME", UiKit.Centre, new Vector2(240f, 60f), new Vector2(0f, 20f), gpc, nameof(GamePlayController.GamePause));
+        UiKit.Button(paused, "Restart", "RESTART", UiKit.Centre, buttonSize, new Vector2(-110f, -70f), gpc, nameof(GamePlayController.RestartLevel));
+        UiKit.Button(paused, "Home", "HOME", UiKit.Centre, buttonSize, new Vector2(110f, -70f), gpc, nameof(GamePlayController.GoHome));
+        gpc._levelPaused = paused.gameObject;
+
+        var complete = UiKit.Panel(root, "_levelComplete", "LEVEL COMPLETE", size);
+        UiKit.Label(complete, "KillsCaption", "KILLS", UiKit.Centre, new Vector2(200f, 30f), new Vector2(-80f, 40f), 22);
+        gpc.TotalKills = UiKit.Label(complete, "TotalKills", "0", UiKit.Centre, new Vector2(120f, 40f), new Vector2(60f, 40f), 34, TextAnchor.MiddleCenter, UiKit.Accent);
+        var lc = complete.gameObject.AddComponent<LevelComplete>();
+        lc.Button1 = ResultButton(complete, "Home", "HOME", new Vector2(-110f, -90f), gpc, nameof(GamePlayController.GoHome));
+        lc.Button2 = ResultButton(complete, "Next", "NEXT", new Vector2(110f, -90f), gpc, nameof(GamePlayController.NextLevel));
+        gpc._levelComplete = complete.gameObject;
+
+        var failed = UiKit.Panel(root, "_levelFailed", "MISSION FAILED", size);
+        UiKit.Label(failed, "CashCaption", "CASH", UiKit.Centre, new Vector2(200f, 30f), new Vector2(-80f, 40f), 22);
+        var lf = failed.gameObject.AddComponent<LevelFailed>();
+        lf.CashReward = UiKit.Label(failed, "CashReward", "0", UiKit.Centre, new Vector2(120f, 40f), new Vector2(60f, 40f), 34, TextAnchor.MiddleCenter, UiKit.Accent);
+        lf.Button1 = ResultButton(failed, "Home", "HOME", new Vector2(-110f, -90f), gpc, nameof(GamePlayController.GoHome));
+        lf.Button2 = ResultButton(failed, "Retry", "RETRY", new Vector2(110f, -90f), gpc, nameof(GamePlayController.RestartLevel));
+        gpc._levelFailed = failed.gameObject;
+
+        var objective = UiKit.Panel(root, "_levelObjectivePanel", "OBJECTIVE", new Vector2(720f, 340f));
+        var op = objective.gameObject.AddComponent<ObjectivePanel>();
+        op._objectiveTxt = UiKit.Label(objective, "_objectiveTxt", "", UiKit.Centre, new Vector2(640f, 110f), new Vector2(0f, 30f), 26);
+        op._rewardTxt = UiKit.Label(objective, "_rewardTxt", "", UiKit.Centre, new Vector2(300f, 40f), new Vector2(0f, -50f), 28, TextAnchor.MiddleCenter, UiKit.Accent);
+        op.CloseBtn = UiKit.Button(objective, "CloseBtn", "GO", UiKit.Centre, buttonSize, new Vector2(0f, -120f), null, null);
+        gpc._levelObjectivePanel = objective.gameObject;
+
+        var tutorial = UiKit.Panel(root, "_tutorialPanel", "TRAINING", new Vector2(640f, 200f));
+        UiKit.Label(tutorial, "Hint", "Follow the hints to learn the controls.", UiKit.Centre, new Vector2(600f, 60f), new Vector2(0f, -30f), 24);
+        gpc._tutorialPanel = tutorial.gameObject;
+
+        var grenades = UiKit.Panel(root, "GrenateRewardPanel", "OUT OF GRENADES", size);
+        UiKit.Label(grenades, "Offer", "Watch a video to get 2 grenades.", UiKit.Centre, new Vector2(500f, 40f), new Vector2(0f, 30f), 24);
+        UiKit.Button(grenades, "Watch", "WATCH", UiKit.Centre, buttonSize, new Vector2(-110f, -80f), null, null);
+        UiKit.Button(grenades, "Close", "CLOSE", UiKit.Centre, buttonSize, new Vector2(110f, -80f), gpc, nameof(GamePlayController.CloseGrenadeReward));
+        gpc.GrenateRewardPanel = grenades.gameObject;
+        input.GrenateRewardPanel = grenades.gameObject;
+
+        var skip = UiKit.Button(root, "SkipBtn", "SKIP", UiKit.BottomRight, new Vector2(160f, 56f), new Vector2(-30f, 30f), gpc, nameof(GamePlayController.SkipCutScene));
+        skip.gameObject.SetActive(false);
+        gpc.SkipBtn = skip.gameObject;
+    }
+
+    private static Button ResultButton(Transform panel, string name, string label, Vector2 position, GamePlayController gpc, string method)
+    {
+        var b = UiKit.Button(panel, name, label, UiKit.Centre, new Vector2(200f, 60f), position, gpc, method);
+        b.interactable = false; // the panel makes its buttons usable after a delay
+        return b;
+    }
+}
