@@ -84,7 +84,8 @@ public static partial class GameplayScene
 
         var rng = new System.Random(1000 + index); // level data: fixed per level, not the game's random source
         var (spawnPos, spawnYaw) = layout.Spawns[(index / LevelLayouts.Count) % layout.Spawns.Length];
-        var spawn = Shapes.Empty("Spawn", root.transform, spawnPos, spawnYaw);
+        // The player's body stands on its spawn: its origin is the capsule's centre, half a standing height up.
+        var spawn = Shapes.Empty("Spawn", root.transform, spawnPos + new Vector3(0f, PlayerRigBuilder.StandingHalfHeight, 0f), spawnYaw);
 
         int coverCount = 3 + index % 3;
         for (int c = 0; c < coverCount; c++)
@@ -141,7 +142,8 @@ public static partial class GameplayScene
         fps.painFadeObj = static () => new GameObject("PainFade", typeof(PainFade));
         fps.levelLoadFadeObj = static () => new GameObject("LevelFade", typeof(ScreenFade));
 
-        var rig = Shapes.Empty("LookRig", player.transform, new Vector3(0f, EyeHeight, 0f));
+        // The look rig is not a child of the body: the camera controller places it at the eye each frame.
+        var rig = Shapes.Empty(PlayerRigBuilder.LookRigName, null, new Vector3(0f, EyeHeight, 0f));
         rig.AddComponent<MouseLook>();
         var camGo = Shapes.Empty("Main Camera", rig.transform, Vector3.Zero);
         camGo.tag = Camera.MainCameraTag;
@@ -152,7 +154,7 @@ public static partial class GameplayScene
         cam.nearClipPlane = 0.05f;
         camGo.AddComponent<AudioListener>();
         var camControl = camGo.AddComponent<CameraControl>();
-        camControl.playerObj = player;
+        PlayerRigBuilder.AddMovement(player, cam);
 
         var weaponsGo = Shapes.Empty("Weapons", camGo.transform, Vector3.Zero);
         var weapons = weaponsGo.AddComponent<PlayerWeapons>();

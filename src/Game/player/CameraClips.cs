@@ -1,0 +1,58 @@
+using Engine.Animation;
+
+namespace Game;
+
+/// <summary>
+/// The player camera's key-framed kicks. They move nothing themselves: each drives the camera controller's angular
+/// speeds (<see cref="YawAmount"/>, <see cref="PitchAmount"/>, <see cref="RollAmount"/>, degrees per 1/75 s), which
+/// the controller adds to the camera's local angles each frame while the roll return pulls it back to level. With the
+/// roll return of 4 per second a sustained amount a settles near a × 18.75 degrees.
+/// </summary>
+public static class CameraClips
+{
+    public const string Land = "CameraLand";
+    public const string Jump = "CameraJump";
+    public const string Switch = "CameraSwitch";
+
+    public const string YawAmount = "CameraYawAmt";
+    public const string PitchAmount = "CameraPitchAmt";
+    public const string RollAmount = "CameraRollAmt";
+
+    /// <summary>A landing: a quick nod down over the 0.35 s of the landing dip, with a little roll, then back.</summary>
+    public static AnimationClip CreateLand()
+    {
+        var clip = new AnimationClip(Land, 0.4f, WrapMode.Once);
+        clip.SetFloatCurve(PitchAmount, AnimationCurve.Smooth((0f, 0f), (0.06f, 1.1f), (0.18f, 0.3f), (0.35f, 0f)));
+        clip.SetFloatCurve(RollAmount, AnimationCurve.Smooth((0f, 0f), (0.08f, 0.25f), (0.35f, 0f)));
+        clip.SetFloatCurve(YawAmount, AnimationCurve.Constant(0f, 0.4f, 0f));
+        return clip;
+    }
+
+    /// <summary>A jump's take-off: the view tips up a little while the body leaves the ground.</summary>
+    public static AnimationClip CreateJump()
+    {
+        var clip = new AnimationClip(Jump, 0.35f, WrapMode.Once);
+        clip.SetFloatCurve(PitchAmount, AnimationCurve.Smooth((0f, 0f), (0.08f, -0.6f), (0.3f, 0f)));
+        clip.SetFloatCurve(RollAmount, AnimationCurve.Smooth((0f, 0f), (0.1f, -0.15f), (0.3f, 0f)));
+        clip.SetFloatCurve(YawAmount, AnimationCurve.Constant(0f, 0.35f, 0f));
+        return clip;
+    }
+
+    /// <summary>A weapon switch: a small sideways sway, yaw one way then back, with a slight dip.</summary>
+    public static AnimationClip CreateSwitch()
+    {
+        var clip = new AnimationClip(Switch, 0.45f, WrapMode.Once);
+        clip.SetFloatCurve(YawAmount, AnimationCurve.Smooth((0f, 0f), (0.1f, 0.4f), (0.25f, -0.3f), (0.45f, 0f)));
+        clip.SetFloatCurve(PitchAmount, AnimationCurve.Smooth((0f, 0f), (0.12f, 0.35f), (0.45f, 0f)));
+        clip.SetFloatCurve(RollAmount, AnimationCurve.Smooth((0f, 0f), (0.15f, 0.3f), (0.45f, 0f)));
+        return clip;
+    }
+
+    /// <summary>Adds the three clips to a camera's clip player.</summary>
+    public static void AddTo(Engine.Animation.Animation animation)
+    {
+        animation.AddClip(CreateLand(), Land);
+        animation.AddClip(CreateJump(), Jump);
+        animation.AddClip(CreateSwitch(), Switch);
+    }
+}

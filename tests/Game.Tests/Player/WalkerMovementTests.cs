@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Game.Tests.Player;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class WalkerMovementTests
+{
+    [Theory]
+    // moveX, moveY, sprint held, expected m/s
+    [InlineData(0f, 1f, false, 4f)]             // walking
+    [InlineData(0f, 1f, true, 9f)]              // sprinting
+    [InlineData(0f, -1f, false, 4f * 0.6f)]     // backwards
+    [InlineData(1f, 0f, false, 4f * 0.8f)]      // strafing only
+    [InlineData(0.7071f, 0.7071f, false, 4f * 0.7071f)] // joystick full diagonal
+    public void Reaches_the_speed_of_its_gait(float x, float y, bool sprint, float expected)
+    {
+        using var c = new WalkerCourse(new Vector3(0f, 0f, -40f));
+        c.Step(10);
+        c.Move(x, y);
+        c.Input.sprintHold = sprint;
+        c.StepSeconds(1.5f);
+        float speed = c.MeasureHorizontalSpeed(1f);
+        // Ground friction takes a little off each step before the next velocity change restores it.
+        Assert.InRange(speed, expected - 0.2f, expected + 0.05f);
+        Assert.Equal(sprint, c.Walker.canRun);
+    }
+
+    [Theory]
+    // seconds the sprint input is held before release, sprinting afterwards
+    [InlineData(0.2f, true)]  // a tap toggles the sprint on
+    [InlineData(0.6f, false)] // a hold sprints only while held
+    public void Sprint_tap_toggles_and_hold_is_momentary(float holdSeconds, bool sprintingAfter)
+    {
+        using var c = new WalkerCourse(new Vector3(0f, 0f, -40f));
+        c.Step(10);
+        c.Move(0f, 1f);
+        c.Input.sprintHold = true;
+        c.StepSeconds(holdSeconds);
+        Assert.True(c.Walker.sprintActive);
+        c.Input.sprintHold = false;
+        c.Step(5);
+        Assert.Equal(sprintingAfter, c.Walker.sprintActive);
+        if (!sprintingAfter) return;
+
+        // The next tap turns it off again.
+        c.Press(v => c.Input.sprintHold = v, 5);
+        c.Step(2);
+        Assert.False(c.Walker.sprintActive);
+    }
+
+    [Fact]
+    public void Stamina_runs_out_after_five_seconds_and_refills_three_seconds_later_every_time()
+    {
+        using var c = new WalkerCourse(new Vector3(-150f, 0f, -50f), 90f);
+        c.Step(10);
+        c.Move(0f, 1f);
+        for (int round = 1; round <= 2; round++)
+        {
+            c.Press(v => c.Input.sprintHold = v, 3); // a tap: sprint on
+            Assert.True(c.Walker.canRun);
+            c.StepSeconds(4.8f);
+            Assert.True(c.Walker.canRun);
+            c.StepSeconds(0.4f);
+            Assert.False(c.Walker.canRun);
+            Assert.False(c.Walker.sprintActive);
+            Assert.True(c.Walker.exhausted);
+            Assert.Equal(0f, c.Walker.stamina);
+            // Catching breath plays once per exhaustion, the second time as well as the first.
+            Assert.Equal(round, c.Plays(c.BreathClip));
+
+            // While exhausted a new sprint press does not run.
+            c.Press(v => c.Input.sprintHold = v, 3);
+            Assert.False(c.Walker.canRun);
+            c.StepSeconds(1f);
+            c.Press(v => c.Input.sprintHold = v, 3);
+            c.Step(2);
+
+            c.StepSeconds(3f);
+            Assert.False(c.Walker.exhausted);
+            Assert.Equal(c.Walker.staminaForSprint, c.Walker.stamina);
+            if (c.Walker.sprintActive) c.Press(v => c.Input.sprintHold = v, 3); // leave it off for the next round
+            c.Step(2);
+        }
+    }
+
+    [Fact]
+    public void Stamina_spent_short_of_exhaustion_comes_back_second_for_second()
+    {
+        using var c = new WalkerCourse(new Vector3(-150f, 0f, -50f), 90f);
+        c.Step(10);
+        c.Move(0f, 1f);
+        c.Press(v => c.Input.sprintHold = v, 3);
+        c.StepSeconds(2f);
+        c.Press(v => c.Input.sprintHold = v, 3);
+        c.Step(2);
+        Assert.False(c.Walker.canRun);
+        float left = c.Walker.stamina;
+        Assert.InRange(left, 2.8f, 3.1f);
+        c.StepSeconds(1f);
+        Assert.InRange(c.Walker.stamina, left + 0.9f, left + 1.1f);
+        c.StepSeconds(2f);
+        Assert.Equal(5f, c.Walker.stamina);
+    }
+
+    [Theory]
+    // where the walk starts (x), how high the feet end up at least
+    [InlineData(-10f, WalkerCourse.StepHeight * WalkerCourse.StepCount - 0.05f)] // up the steps onto the landing
+    [InlineData(10f, 1.4f)]                                                      // up the ramp
+    public void Walks_up_steps_and_ramps(float x, float minFeetHeight)
+    {
+        using var c = new WalkerCourse(new Vector3(x, 0f, 0f));
+        c.Step(10);
+        c.Move(0f, 1f);
+        c.StepSeconds(2f);
+        Assert.True(c.Feet.Y > minFeetHeight, $"feet at {c.Feet.Y:F2}");
+        Assert.True(c.Walker.grounded);
+    }
+
+    [Fact]
+    public void A_wall_stops_the_body_and_it_walks_away_again()
+    {
+        using var c = new WalkerCourse(new Vector3(0f, 0f, WalkerCourse.WallZ - 3f));
+        c.Step(10);
+        c.Move(0f, 1f);
+        c.StepSeconds(2f);
+        float front = c.Centre.Z + PlayerRigBuilder.CapsuleRadius;
+        Assert.InRange(front, WalkerCourse.WallZ - 0.1f, WalkerCourse.WallZ + 0.01f);
+        Assert.InRange(c.Walker.inputY, 0f, 0f); // forward input is dropped against the wall
+        Assert.True(c.Walker.grounded);
+        c.Move(0f, -1f);
+        c.StepSeconds(1f);
+        Assert.True(c.Centre.Z < WalkerCourse.WallZ - 1.5f);
+    }
+}
