@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Prefs;
 using Engine.Raylib;
+using Game;
 using Game.Scenes;
 
 namespace Game.App;

@@ -1,4 +1,4 @@
-namespace Game.App;
+namespace Game;
 
 /// <summary>The command line of the game.</summary>
 public sealed record AppOptions
