@@ -25,6 +25,8 @@ public sealed class InputState
     public bool mousePresent { get; set; } = true;
     public bool controllerPresent { get; set; }
     public string inputString { get; set; } = "";
+    /// <summary>Set by the game: the window host captures the cursor while this is set.</summary>
+    public bool cursorLocked { get; set; }
 
     // ---- what the host writes (before the frame) ----
 
