@@ -5,6 +5,8 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Material = Engine.Rendering.Material;
 using Texture2D = Raylib_cs.Texture2D;
+using Texture = Engine.Rendering.Texture;
+using Rect = Engine.Core.Rect;
 using EColor = Engine.Core.Color;
 using RColor = Raylib_cs.Color;
 using ECamera = Engine.Rendering.Camera;
@@ -69,23 +71,32 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     // ---- lookups for the canvas drawer ----
 
     /// <summary>
-    /// The GPU picture a camera with this target texture drew into, or null before it first drew. Its rows run bottom
-    /// up: draw it with a negative source height, or use <see cref="DrawRenderTexture"/>.
+    /// The GPU picture a camera drew into when <paramref name="texture"/> is its target texture, or null (another kind
+    /// of texture, or a target no camera has drawn into yet). Its rows run bottom up, as a raw image's uv rectangle
+    /// does: draw it with a negative source height, or use <see cref="DrawRenderTexture"/>.
     /// </summary>
-    public static Texture2D? GetTextureFor(ERenderTexture? texture)
+    public static Texture2D? GetTextureFor(Texture? texture)
     {
-        if (texture is null || _active is null) return null;
-        return _active._targets.TryGetValue(texture, out var rt) ? rt.Texture : null;
+        if (texture is not ERenderTexture target || _active is null) return null;
+        return _active._targets.TryGetValue(target, out var rt) ? rt.Texture : null;
     }
 
-    /// <summary>Draws a camera's target texture into a window rectangle (pixels from the top left); false when it has none yet.</summary>
-    public static bool DrawRenderTexture(ERenderTexture? texture, Rectangle destination, RColor tint)
+    /// <summary>
+    /// Draws the part <paramref name="uv"/> (0..1, origin bottom left) of a camera's target texture into a window
+    /// rectangle (pixels from the top left); false when there is nothing to draw yet.
+    /// </summary>
+    public static bool DrawRenderTexture(Texture? texture, Rectangle destination, Rect uv, RColor tint)
     {
         if (GetTextureFor(texture) is not { } tex) return false;
-        var source = new Rectangle(0, 0, tex.Width, -tex.Height);
+        // A negative height makes the library sample from y + height (the top, v = uv.y + uv.height) down to y.
+        var source = new Rectangle(uv.x * tex.Width, uv.y * tex.Height, uv.width * tex.Width, -uv.height * tex.Height);
         RL.DrawTexturePro(tex, source, destination, Vector2.Zero, 0f, tint);
         return true;
     }
+
+    /// <inheritdoc cref="DrawRenderTexture(Texture?, Rectangle, Rect, RColor)"/>
+    public static bool DrawRenderTexture(Texture? texture, Rectangle destination, RColor tint) =>
+        DrawRenderTexture(texture, destination, new Rect(0, 0, 1, 1), tint);
 
     public static RColor ToRaylib(EColor c) => new(
         (byte)Math.Clamp((int)(c.r * 255f + 0.5f), 0, 255), (byte)Math.Clamp((int)(c.g * 255f + 0.5f), 0, 255),
