@@ -114,7 +114,6 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _time = world.Time.time;
         var cams = module.Cameras;
         SetSceneUniforms(module);
-        CollectLights(module);
 
         _screenCameras.Clear();
         for (int i = 0; i < cams.Count; i++)
@@ -151,14 +150,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     {
         _sunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
         _sunColor = new Vector3(1f, 0.97f, 0.9f);
-        var lights = module.Lights;
-        for (int i = 0; i < lights.Count; i++)
+        if (module.MainLight is { } sun)
         {
-            var l = lights[i];
-            if (!l.isActiveAndEnabled || l.type != LightType.Directional) continue;
-            _sunDirection = l.transform.forward;
-            _sunColor = new Vector3(l.color.r, l.color.g, l.color.b) * l.intensity;
-            break;
+            _sunDirection = sun.transform.forward;
+            _sunColor = new Vector3(sun.color.r, sun.color.g, sun.color.b) * sun.intensity;
         }
         RL.SetShaderValue(_lit, _locLightDir, M(_sunDirection), ShaderUniformDataType.Vec3);
         RL.SetShaderValue(_lit, _locLightColor, _sunColor * 0.75f, ShaderUniformDataType.Vec3);
@@ -231,14 +226,14 @@ public sealed unsafe partial class SceneRenderer : IDisposable
                 _transparent.Add((rend, Vector3.DistanceSquared(camPos, rend.transform.position)));
                 continue;
             }
-            DrawRenderer(rend, cam);
+            DrawRenderer(module, rend, cam);
         }
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Dist.CompareTo(a.Dist));
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < _transparent.Count; i++) DrawRenderer(_transparent[i].R, cam);
+            for (int i = 0; i < _transparent.Count; i++) DrawRenderer(module, _transparent[i].R, cam);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
@@ -276,7 +271,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
 
     private static bool IsTransparent(Material m) => m.color.a < 0.999f || m.shaderName == "Additive" || m.shaderName == "Transparent";
 
-    private void DrawRenderer(Renderer rend, ECamera cam)
+    private void DrawRenderer(RenderModule module, Renderer rend, ECamera cam)
     {
         if (rend is LineRenderer line)
         {
@@ -299,7 +294,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         RL.SetShaderValue(_lit, _locUnlit, unlit, ShaderUniformDataType.Int);
         var e = mat.HasProperty("_EmissionColor") ? mat.GetColor("_EmissionColor") : EColor.black;
         RL.SetShaderValue(_lit, _locEmission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
-        if (unlit == 0) SetLocalLights(rend.transform.position, gpu.Radius * MaxAbs(rend.transform.lossyScale));
+        if (unlit == 0) SetLocalLights(module, rend.transform.position, gpu.Radius * MaxAbs(rend.transform.lossyScale));
         var model = rend.transform.localToWorldMatrix * Mirror;
         RL.DrawMesh(gpu.Mesh, _litMaterial, Matrix4x4.Transpose(model));
         if (additive) RL.EndBlendMode();

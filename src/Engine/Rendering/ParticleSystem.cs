@@ -105,7 +105,7 @@ public sealed partial class ParticleSystem : Behaviour
     public bool isAlive => IsAlive(true);
 
     /// <summary>True while this system (and, with <paramref name="withChildren"/>, a child system) has live particles or will emit more.</summary>
-    public bool IsAlive(bool withChildren)
+    public bool IsAlive(bool withChildren = true)
     {
         if (SelfAlive) return true;
         if (!withChildren) return false;
@@ -248,6 +248,7 @@ public sealed partial class ParticleSystem : Behaviour
     protected internal override void OnDisable()
     {
         World.GetModule<RenderModule>().Remove(this);
+        _haveLastEmitterPosition = false; // it may come back somewhere else
         // An effect turned off and on again starts over, as a pooled effect expects.
         if (playOnAwake) StopSelf(ParticleSystemStopBehavior.StopEmittingAndClear);
     }
