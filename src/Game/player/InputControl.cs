@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Game;
 
 /// <summary>
@@ -40,11 +42,14 @@ public sealed class InputControl : Behaviour
     public bool xboxDpadLeftPress, xboxDpadRightPress, xboxDpadUpPress, xboxDpadDownPress;
 
     // ---- scene links ----
+    /// <summary>The movement joystick; read once a frame.</summary>
+    public Joystick? Joystick;
     /// <summary>The grenade weapon, whose ammunition is mirrored each frame.</summary>
     public WeaponBehavior? GrenateWeapon;
     /// <summary>Offers grenades for a rewarded video when the player has none.</summary>
     public GameObject? GrenateRewardPanel;
     public GameObject? ItemPickUpObj;
+    public Text? ItemInfoTxt;
     public AutoShoot? autoShoot;
     public GameObject? SliderZoom;
 
@@ -103,7 +108,12 @@ public sealed class InputControl : Behaviour
 
     private bool ReadJoystick(out Vector2 axes)
     {
-        axes = Vector2.Zero;
+        if (!IsAlive(Joystick))
+        {
+            axes = Vector2.Zero;
+            return false;
+        }
+        axes = Joystick!.value;
         return true;
     }
 
@@ -167,11 +177,15 @@ public sealed class InputControl : Behaviour
     /// <summary>Shows or hides the movement joystick and switches its input on or off.</summary>
     public void SetJoystickActive(bool on)
     {
+        if (!IsAlive(Joystick)) return;
+        Joystick!.SetVisible(on);
+        Joystick.enabled = on;
     }
 
     /// <summary>Shows or hides the prompt for an item in reach, with its text.</summary>
     public void ShowItemInfo(bool show, string text)
     {
+        if (ItemInfoTxt is not null) ItemInfoTxt.text = text;
         if (IsAlive(ItemPickUpObj)) ItemPickUpObj!.SetActive(show);
     }
 }

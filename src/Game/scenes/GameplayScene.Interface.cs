@@ -8,7 +8,7 @@ public static partial class GameplayScene
     public const string HudCanvasName = "HUD", PanelsCanvasName = "Panels", PauseButtonName = "PauseButton";
 
     /// <summary>The HUD (health bar, counters, blood overlay, minimap, pause button) and the panels, bound to the controller.</summary>
-    private static void BuildInterface(GamePlayController gpc, InputControl input)
+    private static void BuildInterface(GamePlayController gpc, InputControl input, MouseLook look)
     {
         var hud = UiKit.Canvas(HudCanvasName, 0);
         var uiRoot = UiKit.Group(hud.transform, "Ui_Hide");
@@ -42,8 +42,14 @@ public static partial class GameplayScene
         var map = UiKit.Image(uiRoot, "MiniMap", UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-104f, -20f), new Color(0.05f, 0.08f, 0.06f, 0.6f), UiKit.RoundedSmall);
         UiKit.Image(map.transform, "PlayerMarker", UiKit.Centre, new Vector2(18f, 18f), Vector2.Zero, UiKit.Accent, Sprite.Icon(IconShape.TriangleUp));
         gpc.MiniMap = map.gameObject;
-        var pause = UiKit.Button(uiRoot, PauseButtonName, "", UiKit.TopRight, new Vector2(64f, 64f), new Vector2(-20f, -20f), gpc, nameof(GamePlayController.GamePause));
-        UiKit.Image(pause.transform, "Icon", UiKit.Centre, new Vector2(34f, 34f), Vector2.Zero, UiKit.ButtonText, Sprite.Icon(IconShape.Pause)).raycastTarget = false;
+        BuildControls(uiRoot, gpc, input, look);
+
+        var pauseImage = UiKit.Image(uiRoot, PauseButtonName, UiKit.TopRight, new Vector2(64f, 64f), new Vector2(-20f, -20f), UiKit.ButtonColour, UiKit.RoundedSmall);
+        pauseImage.raycastTarget = true;
+        UiKit.Image(pauseImage.transform, "Icon", UiKit.Centre, new Vector2(34f, 34f), Vector2.Zero, UiKit.ButtonText, Sprite.Icon(IconShape.Pause)).raycastTarget = false;
+        var pause = pauseImage.gameObject.AddComponent<TouchButton>();
+        pause.keyAction = ControlAction.Pause;
+        pause.onPress.AddPersistentListener(gpc, nameof(GamePlayController.GamePause));
 
         // panels over everything
         var panels = UiKit.Canvas(PanelsCanvasName, 10);

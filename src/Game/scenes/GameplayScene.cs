@@ -16,7 +16,7 @@ public static partial class GameplayScene
         EnsurePersistentObjects();
         Lighting();
         var levels = BuildLevels();
-        var player = BuildPlayer();
+        var (player, look) = BuildPlayer();
         new GameObject("GameManager").AddComponent<GameManager>();
 
         var controllerGo = new GameObject("GamePlayController");
@@ -27,8 +27,13 @@ public static partial class GameplayScene
         gpc.Player = player;
         gpc.AllLevels = levels;
         gpc.BulletHit = hitSource;
-        BuildInterface(gpc, player.GetComponent<InputControl>()!);
+        BuildInterface(gpc, player.GetComponent<InputControl>()!, look);
         BuildCutScene(gpc);
+
+        var closeSound = new GameObject(ObjectNames.ObjectiveCloseSound).AddComponent<AudioSource>();
+        closeSound.playOnAwake = false;
+        closeSound.clip = GameSounds.PlayClick;
+        new GameObject("LoadoutHud").AddComponent<LoadoutHud>();
     }
 
     /// <summary>The objects of the opening cut scene, hidden until it runs.</summary>
@@ -123,7 +128,7 @@ public static partial class GameplayScene
 
     // ---- the player ----
 
-    private static GameObject BuildPlayer()
+    private static (GameObject Player, MouseLook Look) BuildPlayer()
     {
         var player = new GameObject("Player") { tag = GameTags.Player, layer = PlayerLayers.Player };
         var effects = player.AddComponent<AudioSource>();
@@ -144,7 +149,7 @@ public static partial class GameplayScene
 
         // The look rig is not a child of the body: the camera controller places it at the eye each frame.
         var rig = Shapes.Empty(PlayerRigBuilder.LookRigName, null, new Vector3(0f, EyeHeight, 0f));
-        rig.AddComponent<MouseLook>();
+        var look = rig.AddComponent<MouseLook>();
         var camGo = Shapes.Empty("Main Camera", rig.transform, Vector3.Zero);
         camGo.tag = Camera.MainCameraTag;
         var cam = camGo.AddComponent<Camera>();
@@ -184,7 +189,7 @@ public static partial class GameplayScene
         grenade.haveWeapon = true;
         weapons.GrenadeWeaponBehaviorComponent = grenade;
         input.GrenateWeapon = grenade;
-        return player;
+        return (player, look);
     }
 
     /// <summary>The rifle held in the lower right of the view.</summary>
