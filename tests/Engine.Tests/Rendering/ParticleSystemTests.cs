@@ -332,4 +332,36 @@ public class ParticleSystemTests
         Assert.Equal(0.4f, c.a, 3);
         Assert.Equal(1f, ps.GetCurrentSize(p), 3);
     }
+
+    [Fact]
+    public void SteadyEmissionAllocatesNothing()
+    {
+        using var host = Host(() =>
+        {
+            var parent = Make("fx", ps =>
+            {
+                ps.emissionRate = 200f;
+                ps.startLifetime = new FloatRange(0.5f, 1f);
+                ps.simulationSpace = ParticleSystemSimulationSpace.World;
+                ps.gravityModifier = 1f;
+                ps.bursts.Add(new ParticleBurst(0.5f, 20));
+            });
+            Make("child", ps => ps.startLifetime = 1f, parent.transform);
+        });
+        var ps = Find("fx");
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                ps.transform.position += new Vector3(0.01f, 0f, 0f);
+                ps.Simulate(1f / 60f);
+                _ = ps.isAlive;
+                ps.Play();
+            }
+        }
+        Run(120); // warm up: buffers reach their size
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
