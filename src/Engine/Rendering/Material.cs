@@ -28,7 +28,11 @@ public partial class Material
 
     public string name { get; set; }
 
-    /// <summary>Which drawing the host uses: "Standard" (lit), "Unlit", "Sky", "Additive".</summary>
+    /// <summary>
+    /// Which drawing the host uses: "Standard" (lit by the lights, fogged), "Unlit", "Transparent" (unlit, blended),
+    /// "Additive" (unlit, adds light), or <see cref="SkyShader.ShaderName"/> (a dome behind everything). Any shader
+    /// adds a "_EmissionColor" colour property when set; a main colour alpha below 1 draws blended, back to front.
+    /// </summary>
     public string shaderName { get; set; } = "Standard";
 
     public int renderQueue { get; set; } = 2000;
