@@ -26,6 +26,8 @@ public sealed class GameManager : Behaviour
     public const float LastKillPressSeconds = 3f;
 
     private bool _resolved;
+    /// <summary>The stored free-mode switch, read when the level starts (nothing in the game writes it).</summary>
+    private int _freeMode;
 
     /// <summary>True once the level's outcome has been handed to the level controller.</summary>
     public bool levelResolved => _resolved;
@@ -40,10 +42,11 @@ public sealed class GameManager : Behaviour
         gameState = GameState.Playing;
     }
 
+    protected override void Start() => _freeMode = Prefs.GetInt(PrefKeys.FreeMode, 0);
+
     protected override void Update()
     {
-        int freeMode = Prefs.GetInt(PrefKeys.FreeMode, 0);
-        if (freeMode != 1) return;
+        if (_freeMode != 1) return;
         if (GamePlayController.freeModeOn)
         {
             GamePlayController.freeModeOn = false;

@@ -31,6 +31,9 @@ public static partial class GameplayScene
         gpc.PlayerHealthBar = bar;
         UiKit.Label(frame.transform, "HealthCaption", "HEALTH", UiKit.Centre, new Vector2(300f, 22f), Vector2.Zero, 16);
 
+        UiKit.Image(uiRoot, "Crosshair", UiKit.Centre, new Vector2(36f, 36f), Vector2.Zero, new Color(1f, 1f, 1f, 0.8f),
+            Sprite.Icon(IconShape.Crosshair, stroke: 0.08f)).raycastTarget = false;
+
         // counters, top centre
         gpc.Alive = Counter(uiRoot, "Alive", "ALIVE", -270f);
         gpc.Kills = Counter(uiRoot, "Kills", "KILLS", -90f);

@@ -195,12 +195,13 @@ public static partial class GameplayScene
     /// <summary>The rifle held in the lower right of the view.</summary>
     private static WeaponBehavior Rifle(Transform weapons, int slot)
     {
-        var go = Shapes.Empty("Rifle", weapons, new Vector3(0.24f, -0.22f, 0.62f));
-        go.transform.localScale = new Vector3(0.8f, 0.8f, 0.8f);
+        var go = Shapes.Empty("Rifle", weapons, new Vector3(0.2f, -0.19f, 0.7f));
+        go.transform.localScale = new Vector3(0.75f, 0.75f, 0.75f);
         Shapes.Place(PrimitiveType.Cube, go.transform, "Receiver", Vector3.Zero, new Vector3(0.08f, 0.11f, 0.42f), Palette.Gun);
         Shapes.Place(PrimitiveType.Cube, go.transform, "Barrel", new Vector3(0f, 0.02f, 0.36f), new Vector3(0.035f, 0.035f, 0.34f), Palette.Gun);
         Shapes.Place(PrimitiveType.Cube, go.transform, "Magazine", new Vector3(0f, -0.1f, 0.06f), new Vector3(0.05f, 0.14f, 0.07f), Palette.Gun);
-        Shapes.Place(PrimitiveType.Cube, go.transform, "Stock", new Vector3(0f, -0.03f, -0.3f), new Vector3(0.07f, 0.1f, 0.22f), Palette.GunGrip);
+        Shapes.Place(PrimitiveType.Cube, go.transform, "Grip", new Vector3(0f, -0.09f, -0.12f), new Vector3(0.05f, 0.12f, 0.06f), Palette.GunGrip);
+        Shapes.Place(PrimitiveType.Cube, go.transform, "Stock", new Vector3(0f, -0.03f, -0.28f), new Vector3(0.06f, 0.09f, 0.16f), Palette.GunGrip);
         var w = go.AddComponent<WeaponBehavior>();
         w.weaponNumber = slot;
         w.haveWeapon = true;

@@ -85,4 +85,31 @@ public sealed class ProgressTests
         Assert.Equal(Scenes.GameplayScene.Name, catalog.Find(SceneIds.Gameplay)!.Name);
         Assert.NotNull(catalog.Find(Scenes.DemoScene.Name));
     }
+
+    [Fact]
+    public void Without_level_data_the_level_skips_its_set_up_and_still_runs()
+    {
+        GameStatics.Reset();
+        var catalog = new SceneCatalog().Add("Bare", _ =>
+        {
+            var player = new GameObject("Player");
+            var root = new GameObject("Level 1");
+            var spawn = new GameObject("Spawn");
+            spawn.transform.position = new Vector3(3f, 0f, 4f);
+            new GameObject("GameManager").AddComponent<GameManager>();
+            var gpc = new GameObject("GamePlayController").AddComponent<GamePlayController>();
+            gpc.Player = player;
+            gpc.AllLevels = [new LevelDesing { levelRoot = root, spawnPoint = spawn }];
+        });
+        using var host = new Engine.Hosting.HeadlessHost(catalog);
+        host.LoadScene(0);
+        host.Step(3);
+        var controller = EngineObject.FindObjectOfType<GamePlayController>()!;
+        Assert.Null(controller.levelRecord);
+        Assert.Equal(new Vector3(3f, 0f, 4f), GameObject.Find("Player")!.transform.position);
+        GameManager.instance!.ReportHealth(0f);
+        host.Step();
+        Assert.True(controller.levelEnded);
+        GameStatics.Reset();
+    }
 }
