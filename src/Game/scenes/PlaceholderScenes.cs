@@ -1,4 +1,5 @@
 using Engine.Input;
+using Engine.UI;
 
 namespace Game.Scenes;
 
@@ -21,7 +22,24 @@ public static class PlaceholderScenes
         var cam = camGo.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;
         cam.backgroundColor = Palette.MenuBackground;
+        camGo.transform.position = new Vector3(0f, 2.2f, -7f);
+        camGo.transform.LookAt(new Vector3(0f, 1f, 0f));
         camGo.AddComponent<AnyKeyLoadsScene>().sceneIndex = SceneIds.Gameplay;
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Quat.Euler(45f, -30f, 0f);
+        var root = new GameObject("Backdrop").transform;
+        Shapes.Place(PrimitiveType.Plane, root, "Ground", Vector3.Zero, new Vector3(3f, 1f, 3f), Palette.Sand);
+        LevelLayouts.Cover(root, new Vector3(-3f, 0f, 1f), 0, 20f);
+        LevelLayouts.Cover(root, new Vector3(2.5f, 0f, 2f), 1, -15f);
+        LevelLayouts.Cover(root, new Vector3(4f, 0f, -1f), 2, 0f);
+        Shapes.Box(root, "Wall", new Vector3(0f, 0f, 6f), new Vector3(16f, 3f, 0.6f), Palette.Wall);
+
+        var canvas = UiKit.Canvas("Menu", 0);
+        UiKit.Label(canvas.transform, "Title", GameScenes.GameTitle.ToUpperInvariant(), UiKit.TopCentre, new Vector2(900f, 90f),
+            new Vector2(0f, -120f), 64, TextAnchor.MiddleCenter, UiKit.Accent);
+        UiKit.Label(canvas.transform, "Hint", "Press any key to play", UiKit.BottomCentre, new Vector2(600f, 50f),
+            new Vector2(0f, 110f), 30);
     }
 
     public static void FirstLoad(World world) => Loader(SceneIds.Gameplay, 0f);
