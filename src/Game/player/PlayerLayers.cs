@@ -13,6 +13,8 @@ public static class PlayerLayers
     public const int PlayerForNpcShots = 11;
     public const int Characters = 13;
     public const int ScreenOverlay = 14;
+    /// <summary>Thin cover that the second, pass-through ray of a shot ignores.</summary>
+    public const int PassThroughIgnored = 18;
     public const int PlayerForNpcShots2 = 20;
 
     /// <summary>The pairs of layers that never collide.</summary>

@@ -1,8 +1,9 @@
 namespace Game;
 
 /// <summary>
-/// A short visual burst (impact puff, splash, sparks, blast): restarting it shows its renderers, grows them from
-/// <see cref="startScale"/> to <see cref="endScale"/> and fades their colour out over <see cref="lifetime"/> seconds.
+/// A short visual burst (impact puff, splash, sparks, blast): restarting it emits a burst from each particle system
+/// under it (the count of its first burst), shows its flash renderers, grows them from <see cref="startScale"/> to
+/// <see cref="endScale"/> and fades their colour out over <see cref="lifetime"/> seconds.
 /// </summary>
 public sealed class EffectBurst : Behaviour
 {
@@ -11,13 +12,15 @@ public sealed class EffectBurst : Behaviour
     public float endScale = 1f;
 
     private Renderer[] _renderers = [];
+    private ParticleSystem[] _systems = [];
     private Color[] _baseColors = [];
     private Vector3 _baseScale = Vector3.One;
     private float _startTime = float.NegativeInfinity;
 
     protected override void Awake()
     {
-        _renderers = GetComponentsInChildren<Renderer>(true);
+        _systems = GetComponentsInChildren<ParticleSystem>(true);
+        _renderers = GetComponentsInChildren<MeshRenderer>(true);
         _baseColors = new Color[_renderers.Length];
         for (int i = 0; i < _renderers.Length; i++) _baseColors[i] = _renderers[i].material.color;
         _baseScale = transform.localScale;
@@ -29,6 +32,11 @@ public sealed class EffectBurst : Behaviour
 
     public void Restart()
     {
+        for (int i = 0; i < _systems.Length; i++)
+        {
+            var ps = _systems[i];
+            ps.Emit(ps.bursts.Count > 0 ? ps.bursts[0].count : 12);
+        }
         _startTime = Time.time;
         SetVisible(true);
         Apply(0f);

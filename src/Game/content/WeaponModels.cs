@@ -1,0 +1,134 @@
+namespace Game;
+
+/// <summary>
+/// The weapons held in the view, built from boxes and cylinders. Each builder puts the model under the weapon object
+/// and says where its muzzle and its shell port are (local to the weapon object).
+/// </summary>
+public static class WeaponModels
+{
+    public readonly record struct Built(Transform Model, Vector3 Muzzle, Vector3 ShellPort);
+
+    public static readonly Material Steel = Make("Gun steel", 0.20f, 0.21f, 0.23f);
+    public static readonly Material Polymer = Make("Gun polymer", 0.11f, 0.12f, 0.12f);
+    public static readonly Material Walnut = Make("Gun walnut", 0.42f, 0.26f, 0.14f);
+    public static readonly Material Olive = Make("Launcher olive", 0.30f, 0.36f, 0.22f);
+    public static readonly Material Blade = Make("Blade", 0.75f, 0.77f, 0.80f);
+    public static readonly Material Brass = Make("Brass", 0.80f, 0.62f, 0.25f);
+
+    private static Material Make(string name, float r, float g, float b) => new(name) { color = new Color(r, g, b) };
+
+    /// <summary>A drawn shape without a collider (held weapons never block shots).</summary>
+    public static GameObject Part(PrimitiveType type, Transform parent, string name, Vector3 position, Vector3 scale,
+        Material material, Vector3 euler = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = position;
+        go.transform.localRotation = Quat.Euler(euler);
+        go.transform.localScale = scale;
+        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
+        go.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return go;
+    }
+
+    private static Transform Root(Transform weapon, string name)
+    {
+        var model = new GameObject(name + " model");
+        model.transform.SetParent(weapon, false);
+        return model.transform;
+    }
+
+    private static GameObject Box(Transform m, string n, Vector3 p, Vector3 s, Material mat, Vector3 e = default) =>
+        Part(PrimitiveType.Cube, m, n, p, s, mat, e);
+
+    /// <summary>A tube along the weapon's forward axis: <paramref name="length"/> long, <paramref name="diameter"/> wide.</summary>
+    private static GameObject Tube(Transform m, string n, Vector3 p, float diameter, float length, Material mat) =>
+        Part(PrimitiveType.Cylinder, m, n, p, new Vector3(diameter, length * 0.5f, diameter), mat, new Vector3(90f, 0f, 0f));
+
+    public static Built Pistol(Transform weapon)
+    {
+        var m = Root(weapon, "Pistol");
+        Box(m, "Slide", new Vector3(0f, 0.03f, 0.06f), new Vector3(0.035f, 0.04f, 0.2f), Steel);
+        Box(m, "Frame", new Vector3(0f, 0f, 0.05f), new Vector3(0.032f, 0.025f, 0.17f), Polymer);
+        Box(m, "Grip", new Vector3(0f, -0.06f, -0.02f), new Vector3(0.032f, 0.11f, 0.05f), Polymer, new Vector3(-12f, 0f, 0f));
+        Box(m, "Trigger guard", new Vector3(0f, -0.025f, 0.03f), new Vector3(0.01f, 0.025f, 0.045f), Polymer);
+        Box(m, "Front sight", new Vector3(0f, 0.055f, 0.15f), new Vector3(0.006f, 0.01f, 0.01f), Steel);
+        return new Built(m, new Vector3(0f, 0.03f, 0.17f), new Vector3(0.02f, 0.04f, 0.06f));
+    }
+
+    public static Built Rifle(Transform weapon)
+    {
+        var m = Root(weapon, "Rifle");
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.06f, 0.09f, 0.34f), Steel);
+        Tube(m, "Barrel", new Vector3(0f, 0.015f, 0.33f), 0.025f, 0.32f, Steel);
+        Box(m, "Handguard", new Vector3(0f, 0.005f, 0.23f), new Vector3(0.055f, 0.06f, 0.16f), Polymer);
+        Box(m, "Magazine", new Vector3(0f, -0.1f, 0.07f), new Vector3(0.04f, 0.13f, 0.07f), Polymer, new Vector3(12f, 0f, 0f));
+        Box(m, "Grip", new Vector3(0f, -0.08f, -0.07f), new Vector3(0.04f, 0.1f, 0.045f), Polymer, new Vector3(-15f, 0f, 0f));
+        Box(m, "Stock", new Vector3(0f, -0.025f, -0.28f), new Vector3(0.05f, 0.09f, 0.22f), Polymer);
+        Box(m, "Carry rail", new Vector3(0f, 0.055f, 0.02f), new Vector3(0.02f, 0.02f, 0.2f), Steel);
+        return new Built(m, new Vector3(0f, 0.015f, 0.5f), new Vector3(0.035f, 0.02f, 0.05f));
+    }
+
+    public static Built Shotgun(Transform weapon)
+    {
+        var m = Root(weapon, "Shotgun");
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.055f, 0.07f, 0.24f), Steel);
+        Tube(m, "Barrel", new Vector3(0f, 0.02f, 0.33f), 0.035f, 0.46f, Steel);
+        Tube(m, "Tube magazine", new Vector3(0f, -0.015f, 0.28f), 0.03f, 0.36f, Steel);
+        Box(m, "Pump", new Vector3(0f, -0.015f, 0.24f), new Vector3(0.05f, 0.045f, 0.14f), Walnut);
+        Box(m, "Stock", new Vector3(0f, -0.04f, -0.25f), new Vector3(0.05f, 0.1f, 0.28f), Walnut, new Vector3(-6f, 0f, 0f));
+        return new Built(m, new Vector3(0f, 0.02f, 0.57f), new Vector3(0.03f, 0.02f, 0.02f));
+    }
+
+    public static Built Sniper(Transform weapon)
+    {
+        var m = Root(weapon, "Sniper");
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.055f, 0.07f, 0.3f), Steel);
+        Tube(m, "Barrel", new Vector3(0f, 0.01f, 0.42f), 0.022f, 0.55f, Steel);
+        Box(m, "Stock", new Vector3(0f, -0.035f, -0.05f), new Vector3(0.06f, 0.08f, 0.62f), Olive);
+        Tube(m, "Scope", new Vector3(0f, 0.075f, 0.02f), 0.045f, 0.3f, Polymer);
+        Box(m, "Scope mount", new Vector3(0f, 0.045f, 0.02f), new Vector3(0.02f, 0.03f, 0.1f), Steel);
+        Box(m, "Bolt", new Vector3(0.04f, 0.02f, -0.05f), new Vector3(0.04f, 0.015f, 0.015f), Steel);
+        return new Built(m, new Vector3(0f, 0.01f, 0.7f), new Vector3(0.035f, 0.02f, 0.0f));
+    }
+
+    public static Built RocketLauncher(Transform weapon)
+    {
+        var m = Root(weapon, "Rocket launcher");
+        Tube(m, "Tube", new Vector3(0f, 0.02f, 0.1f), 0.12f, 0.95f, Olive);
+        Tube(m, "Muzzle ring", new Vector3(0f, 0.02f, 0.56f), 0.14f, 0.05f, Steel);
+        Box(m, "Grip", new Vector3(0f, -0.09f, 0.02f), new Vector3(0.04f, 0.11f, 0.05f), Polymer);
+        Box(m, "Sight", new Vector3(-0.07f, 0.08f, 0.15f), new Vector3(0.02f, 0.05f, 0.06f), Steel);
+        Part(PrimitiveType.Sphere, m, "Warhead", new Vector3(0f, 0.02f, 0.6f), new Vector3(0.09f, 0.09f, 0.14f), Olive);
+        return new Built(m, new Vector3(0f, 0.02f, 0.62f), new Vector3(0f, 0.02f, -0.4f));
+    }
+
+    public static Built Knife(Transform weapon)
+    {
+        var m = Root(weapon, "Knife");
+        Box(m, "Blade", new Vector3(0f, 0.0f, 0.13f), new Vector3(0.008f, 0.03f, 0.17f), Blade);
+        Box(m, "Guard", new Vector3(0f, 0f, 0.04f), new Vector3(0.02f, 0.06f, 0.012f), Steel);
+        Box(m, "Handle", new Vector3(0f, 0f, -0.02f), new Vector3(0.025f, 0.03f, 0.11f), Polymer);
+        return new Built(m, new Vector3(0f, 0f, 0.22f), Vector3.Zero);
+    }
+
+    public static Built Grenade(Transform weapon)
+    {
+        var m = Root(weapon, "Grenade");
+        Part(PrimitiveType.Sphere, m, "Body", Vector3.Zero, new Vector3(0.07f, 0.085f, 0.07f), Olive);
+        Box(m, "Spoon", new Vector3(0.02f, 0.045f, 0f), new Vector3(0.012f, 0.05f, 0.02f), Steel, new Vector3(0f, 0f, -20f));
+        Tube(m, "Pin ring", new Vector3(-0.02f, 0.05f, 0f), 0.02f, 0.004f, Brass);
+        return new Built(m, Vector3.Zero, Vector3.Zero);
+    }
+
+    /// <summary>The hands' slot has nothing in them.</summary>
+    public static Built Hands(Transform weapon) => new(Root(weapon, "Hands"), Vector3.Zero, Vector3.Zero);
+
+    /// <summary>A thrown grenade: a physical body that the pool hands out.</summary>
+    public static GameObject ThrownGrenadeShape(string name)
+    {
+        var go = new GameObject(name);
+        Part(PrimitiveType.Sphere, go.transform, "Body", Vector3.Zero, new Vector3(0.1f, 0.12f, 0.1f), Olive);
+        return go;
+    }
+}
