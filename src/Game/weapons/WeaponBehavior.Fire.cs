@@ -292,7 +292,7 @@ public sealed partial class WeaponBehavior
         if (reloading)
         {
             if (magazineReload) return;
-            if (bulletsLeft < bulletsToReload * 2 || now - lastShellTime <= reloadTime) return;
+            if (bulletsLeft < bulletsToReload * 2 || !ShellStepDue(now)) return;
         }
         if ((!weaponReady || Switching) && !releasePending && !quick) return;
         if (!releasePending && !quick && now <= recoveryTime + recoveryTimeAmt) return;

@@ -162,7 +162,7 @@ public sealed partial class WeaponBehavior
     private void CheckReloadCancel(float now)
     {
         bool sprintAway = Running && !FireHeld && !SprintCancelled;
-        bool shellFire = !magazineReload && FireHeld && bulletsReloaded >= bulletsToReload * 2 && now - lastShellTime > reloadTime;
+        bool shellFire = !magazineReload && FireHeld && bulletsReloaded >= bulletsToReload * 2 && ShellStepDue(now);
         if (sprintAway || HideWeapon || shellFire) CancelReload(now);
     }
 
@@ -192,6 +192,12 @@ public sealed partial class WeaponBehavior
         }
         EndReloadMotion();
     }
+
+    /// <summary>
+    /// A reload time has passed since the last shell went in. Checked before the reload's own step in the frame, so a
+    /// held trigger wins over the next shell when both fall due together.
+    /// </summary>
+    private bool ShellStepDue(float now) => now - lastShellTime >= reloadTime - 1e-4f;
 
     /// <summary>The inventory puts the weapon away: a reload in progress ends without loading anything more.</summary>
     public void StopReloadForSwitch()

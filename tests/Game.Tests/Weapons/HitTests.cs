@@ -1,0 +1,274 @@
+using Engine.Core;
+using Engine.Physics;
+
+namespace Game.Tests.Weapons;
+
+[Collection(WeaponsCollection.Name)]
+public sealed class HitTests
+{
+    /// <summary>A range with a pistol of no spread, so every shot goes straight down the middle.</summary>
+    private static FiringRange Range(Action<World> targets, Action<Arsenal.Loadout>? configure = null) =>
+        new(configure: l =>
+        {
+            foreach (var slot in l.Slots)
+            {
+                var w = slot!.GetComponent<WeaponBehavior>()!;
+                w.shotSpread = 0f;
+                w.bulletsPerClip = 200;
+                w.bulletsLeft = 200;
+            }
+            configure?.Invoke(l);
+        }, targets: targets);
+
+    private static void Shoot(FiringRange range, int shots = 1)
+    {
+        var w = range.Current;
+        for (int i = 0; i < shots; i++)
+        {
+            int before = w.shotCount;
+            range.Input.fireHold = true;
+            range.Host.StepUntil(() => w.shotCount > before, 120);
+            range.Input.fireHold = false;
+            range.Step();
+        }
+    }
+
+    public enum Receiver
+    {
+        Character, CharacterWithControllerOff, CharacterOnWorldLayer, BodyPart, SoldierBody, SoldierHead,
+        Breakable, ImpactReceiver, Explosive, BreakableWithReceiver, Mine,
+    }
+
+    [Theory]
+    [InlineData(Receiver.Character, 100f - 30f)]
+    [InlineData(Receiver.CharacterWithControllerOff, 100f)]
+    [InlineData(Receiver.CharacterOnWorldLayer, 100f)]
+    [InlineData(Receiver.BodyPart, 100f - 2f * 30f)]
+    [InlineData(Receiver.SoldierBody, 100f - 30f)]
+    [InlineData(Receiver.SoldierHead, 0f)]
+    [InlineData(Receiver.Breakable, 50f - 30f)]
+    [InlineData(Receiver.ImpactReceiver, 30f)]
+    [InlineData(Receiver.Explosive, 100f - 30f)]
+    [InlineData(Receiver.BreakableWithReceiver, 50f - 30f)]
+    [InlineData(Receiver.Mine, 1f)]
+    public void A_hit_reaches_the_receiver_its_layer_calls_for(Receiver kind, float expected)
+    {
+        GameObject? target = null;
+        using var range = Range(_ => target = Build(kind));
+        range.Settle();
+        Shoot(range);
+        Assert.Equal(expected, Read(kind, target!));
+        bool damaged = kind is not (Receiver.CharacterWithControllerOff or Receiver.CharacterOnWorldLayer);
+        Assert.Equal(damaged, range.Player.hitTime > 0f); // the hit marker is told of every receiver hit
+    }
+
+    private static GameObject Build(Receiver kind)
+    {
+        switch (kind)
+        {
+            case Receiver.Character or Receiver.CharacterWithControllerOff or Receiver.CharacterOnWorldLayer:
+            {
+                var go = FiringRange.Target("npc", 10f, kind == Receiver.CharacterOnWorldLayer ? PlayerLayers.World : PlayerLayers.Characters);
+                go.AddComponent<AI>().enabled = kind != Receiver.CharacterWithControllerOff;
+                go.AddComponent<CharacterDamage>();
+                return go;
+            }
+            case Receiver.BodyPart:
+            {
+                var npc = new GameObject("npc");
+                npc.AddComponent<AI>();
+                npc.AddComponent<CharacterDamage>();
+                var part = FiringRange.Target("chest", 10f, PlayerLayers.Characters);
+                var bp = part.AddComponent<NPCBodyPart>();
+                bp.AIComponent = npc.GetComponent<AI>();
+                bp.damageMultiplier = 2f;
+                return npc;
+            }
+            case Receiver.SoldierBody or Receiver.SoldierHead:
+            {
+                var soldier = new GameObject("soldier");
+                soldier.AddComponent<SoldierAI>();
+                var box = FiringRange.Target("hit box", 10f, PlayerLayers.Characters,
+                    kind == Receiver.SoldierHead ? WeaponTags.Head : GameObject.Untagged);
+                box.transform.SetParent(soldier.transform, true);
+                box.AddComponent<SoldierHitBox>();
+                return soldier;
+            }
+            case Receiver.Breakable or Receiver.BreakableWithReceiver:
+            {
+                var go = FiringRange.Target("crate", 10f, kind == Receiver.Breakable ? PlayerLayers.Breakable : PlayerLayers.World);
+                go.AddComponent<BreakableObject>().hitPoints = 50f;
+                if (kind == Receiver.BreakableWithReceiver) go.AddComponent<ImpactReceiver>();
+                return go;
+            }
+            case Receiver.ImpactReceiver:
+            {
+                var go = FiringRange.Target("plate", 10f, PlayerLayers.World);
+                go.AddComponent<ImpactReceiver>();
+                return go;
+            }
+            case Receiver.Explosive:
+            {
+                var go = FiringRange.Target("barrel", 10f, PlayerLayers.World);
+                go.AddComponent<ExplosiveObject>();
+                return go;
+            }
+            default:
+            {
+                var go = FiringRange.Target("mine", 10f, PlayerLayers.World);
+                go.AddComponent<MineObject>();
+                return go;
+            }
+        }
+    }
+
+    private static float Read(Receiver kind, GameObject target) => kind switch
+    {
+        Receiver.SoldierBody or Receiver.SoldierHead => target.GetComponent<SoldierAI>()!.health,
+        Receiver.Breakable => target.GetComponent<BreakableObject>()!.hitPoints,
+        Receiver.BreakableWithReceiver => target.GetComponent<ImpactReceiver>()!.damageTaken == 30f
+            ? target.GetComponent<BreakableObject>()!.hitPoints : -1f,
+        Receiver.ImpactReceiver => target.GetComponent<ImpactReceiver>()!.damageTaken,
+        Receiver.Explosive => target.GetComponent<ExplosiveObject>()!.hitPoints,
+        Receiver.Mine => target.GetComponent<MineObject>()!.triggered ? 1f : 0f,
+        _ => target.GetComponent<CharacterDamage>()!.hitPoints,
+    };
+
+    [Fact]
+    public void A_receiver_is_handed_the_shot_s_unit_direction()
+    {
+        GameObject? npc = null;
+        using var range = new FiringRange(targets: _ =>
+        {
+            npc = FiringRange.Target("npc", 10f, PlayerLayers.Characters, width: 6f);
+            npc.AddComponent<AI>();
+            npc.AddComponent<CharacterDamage>().hitPoints = 1000f;
+        });
+        range.Settle();
+        for (int i = 0; i < 5; i++)
+        {
+            Shoot(range);
+            var dir = npc!.GetComponent<CharacterDamage>()!.attackDirection;
+            Assert.Equal(1f, dir.Length(), 4);
+            Assert.True(dir.Z > 0.99f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_through_a_pass_through_surface_hits_what_lies_behind_past_thin_cover(bool tagged)
+    {
+        GameObject? panel = null, cover = null, npc = null;
+        using var range = Range(_ =>
+        {
+            panel = FiringRange.Target("panel", 4f, PlayerLayers.World, tagged ? WeaponTags.PassThrough : GameObject.Untagged);
+            panel.AddComponent<ImpactReceiver>();
+            cover = FiringRange.Target("sheet", 6f, PlayerLayers.PassThroughIgnored);
+            npc = FiringRange.Target("npc", 9f, PlayerLayers.Characters);
+            npc.AddComponent<AI>();
+            npc.AddComponent<CharacterDamage>();
+        });
+        range.Settle();
+        Shoot(range);
+        Assert.Equal(30f, panel!.GetComponent<ImpactReceiver>()!.damageTaken);
+        Assert.Equal(tagged ? 70f : 100f, npc!.GetComponent<CharacterDamage>()!.hitPoints);
+        // The hit behind the surface shows no impact of its own: only the panel's impact sound plays.
+        Assert.Equal(1, ActiveCopies(range, WeaponPools.Sounds));
+    }
+
+    private static int ActiveCopies(FiringRange range, int pool)
+    {
+        int n = 0;
+        foreach (var c in range.Registry.objRegistry[pool].pooledObjects) if (c.activeSelf) n++;
+        return n;
+    }
+
+    [Fact]
+    public void Eight_pellets_spend_one_cartridge_cast_eight_rays_and_water_splashes_once()
+    {
+        GameObject? wall = null;
+        using var range = new FiringRange(configure: l => l[Arsenal.ShotgunSlot]!.shotSpread = 0.02f, targets: _ =>
+        {
+            wall = FiringRange.Target("pond", 8f, PlayerLayers.World, WeaponTags.Water, width: 6f);
+        });
+        range.Settle();
+        range.Tap((i, v) => i.selectNextPress = v);
+        range.StepSeconds(1.2);
+        var shotgun = range.Current;
+        Assert.Equal(Arsenal.ShotgunSlot, range.Weapons.currentWeapon);
+
+        Shoot(range);
+        Assert.Equal(7, shotgun.bulletsLeft);
+        Assert.Equal(8, shotgun.tagImpacts);
+        Assert.Equal(1, ActiveCopies(range, WeaponPools.Sounds));
+    }
+
+    [Fact]
+    public void Each_pellet_of_a_shotgun_plays_its_impact_at_a_fifth_of_the_volume_and_leaves_a_mark()
+    {
+        using var range = new FiringRange(configure: l => l[Arsenal.ShotgunSlot]!.shotSpread = 0.02f, targets: _ =>
+            FiringRange.Target("wall", 8f, PlayerLayers.World, WeaponTags.Metal, width: 6f));
+        range.Settle();
+        range.Tap((i, v) => i.selectNextPress = v);
+        range.StepSeconds(1.2);
+        Shoot(range);
+        var sounds = range.Registry.objRegistry[WeaponPools.Sounds].pooledObjects.Where(c => c.activeSelf).ToList();
+        Assert.Equal(8, sounds.Count);
+        Assert.All(sounds, s => Assert.Equal(0.2f, s.GetComponent<PooledAudioSource>()!.aSource!.volume));
+        Assert.Equal(8, ActiveCopies(range, WeaponPools.MarksMetal));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false, 0.02f)]
+    [InlineData(true, false, false, false, 0.015f)]
+    [InlineData(false, true, false, false, 0.02f / 3f)]
+    [InlineData(false, true, true, true, 0.02f / 5f)]
+    [InlineData(false, false, true, true, 0.01f)]
+    [InlineData(true, true, false, false, 0.75f * 0.02f / 3f)]
+    public void Spread_follows_stance_zoom_and_the_selected_fire_mode(bool crouched, bool zoomed, bool selectable, bool semi, float spread)
+    {
+        using var range = new FiringRange();
+        range.Settle();
+        var rifle = range.Current;
+        rifle.fireModeSelectable = selectable;
+        rifle.semiAuto = semi;
+        range.Walker.crouched = crouched;
+        range.Player.zoomed = zoomed;
+        var d = rifle.WeaponDirection();
+        Assert.Equal(spread, rifle.currentSpread, 5);
+        var local = rifle.transform.InverseTransformDirection(d);
+        Assert.InRange(MathF.Abs(local.X), 0f, spread + 1e-6f);
+        Assert.InRange(MathF.Abs(local.Y), 0f, spread + 1e-6f);
+        Assert.Equal(1f, local.Z, 4);
+    }
+
+    [Fact]
+    public void A_knife_hits_after_its_swing_delay_and_spends_nothing()
+    {
+        GameObject? near = null;
+        using var range = new FiringRange(owned: [Arsenal.HandsSlot, Arsenal.KnifeSlot], targets: _ =>
+        {
+            near = FiringRange.Target("near", 1.2f, PlayerLayers.World);
+            near.transform.position += new Vector3(-1.5f, 0f, 0f);
+            near.AddComponent<ImpactReceiver>();
+        });
+        range.Settle();
+        range.Tap((i, v) => i.selectNextPress = v);
+        range.StepSeconds(1.0);
+        Assert.Equal(Arsenal.KnifeSlot, range.Weapons.currentWeapon);
+        var knife = range.Current;
+        near!.transform.position = new Vector3(0f, FiringRange.EyePosition.Y, 1.2f);
+        range.Step();
+
+        range.Input.fireHold = true;
+        range.Step();
+        range.Input.fireHold = false;
+        Assert.Equal(1, knife.shotCount);
+        Assert.Equal(0, near.GetComponent<ImpactReceiver>()!.hits); // the swing lands after its delay
+        range.StepSeconds(0.15);
+        Assert.Equal(1, near.GetComponent<ImpactReceiver>()!.hits);
+        Assert.Equal(60f, near.GetComponent<ImpactReceiver>()!.damageTaken);
+        Assert.Equal(1, knife.bulletsLeft); // a blade spends nothing
+    }
+}
