@@ -10,9 +10,15 @@ internal sealed class RaylibInput
 {
     private bool _fingerDown;
     private Vector2 _lastFinger;
+    private bool _cursorCaptured;
 
     public void Fill(InputState input, int screenHeight)
     {
+        if (input.cursorLocked != _cursorCaptured)
+        {
+            _cursorCaptured = input.cursorLocked;
+            if (_cursorCaptured) RL.DisableCursor(); else RL.EnableCursor();
+        }
         foreach (var (key, raw) in KeyMap.Keys) input.SetKey(key, RL.IsKeyDown(raw));
         for (int b = 0; b < 3; b++) input.SetMouseButton(b, RL.IsMouseButtonDown((MouseButton)b));
         var m = RL.GetMousePosition();

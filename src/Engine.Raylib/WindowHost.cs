@@ -49,6 +49,7 @@ public sealed class WindowHost
         world.ScreenHeight = RL.GetScreenHeight();
         // Adverts are real overlays in the window (not the self-closing test mode), and the mix goes to the sound
         // device, or to a silent output that keeps the audio clock in real time.
+        _overlays.InsertRange(0, [CanvasDrawer.Draw, GuiDrawer.Draw]); // the UI first: overlays, canvases, then the GUI pass
         AdOverlayDrawer.Attach(world);
         AudioStreamer.Start(world, _options.Mute);
         loadFirstScene(world);

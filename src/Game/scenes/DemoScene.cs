@@ -78,6 +78,7 @@ public static class DemoScene
         music.playOnAwake = true;
 
         FxDemo.Build(world);
+        UiDemo.Build(world);
     }
 
     /// <summary>Walks its agent to one side of the wall and back whenever it arrives.</summary>
