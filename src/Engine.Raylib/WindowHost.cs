@@ -94,6 +94,11 @@ public sealed class WindowHost
             renderer.Dispose();
             RL.CloseWindow();
         }
+        if (_options.FailOnError && world.ExceptionCount > 0)
+        {
+            Console.Error.WriteLine($"{world.ExceptionCount} exception(s) were thrown by hooks or sequences during the run.");
+            return 4;
+        }
         if (_options.FailOnBlank && _blankShots > 0)
         {
             Console.Error.WriteLine($"{_blankShots} screenshot(s) were a single colour.");

@@ -14,5 +14,7 @@ public sealed record WindowOptions
     public bool Mute { get; init; }
     /// <summary>Exit with code 3 when a saved screenshot is a single colour.</summary>
     public bool FailOnBlank { get; init; }
+    /// <summary>Exit with code 4 when a hook, sequence or the drawing threw during the run.</summary>
+    public bool FailOnError { get; init; }
     public int TargetFps { get; init; } = 60;
 }

@@ -51,6 +51,7 @@ internal static class Program
             ScreenshotEvery = options.ScreenshotEvery,
             Mute = options.Mute,
             FailOnBlank = options.FailOnBlank,
+            FailOnError = options.FailOnError,
         });
         return host.Run(world, w => w.LoadSceneNow(first));
     }

@@ -11,6 +11,7 @@ public sealed record AppOptions
     public int? Seed { get; init; }
     public bool Mute { get; init; }
     public bool FailOnBlank { get; init; }
+    public bool FailOnError { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -21,6 +22,7 @@ public sealed record AppOptions
           --screenshot-dir <dir>    save screenshots (PNG) into this folder
           --screenshot-every <n>    with --screenshot-dir: one screenshot every n frames (default: the last frame only)
           --fail-on-blank           exit with code 3 if a screenshot is a single colour
+          --fail-on-error           exit with code 4 if a component threw during the run
           --seed <n>                seed the game's random numbers
           --mute                    play no sound
           --help                    show this text
@@ -48,6 +50,9 @@ public sealed record AppOptions
                     break;
                 case "--fail-on-blank":
                     o = o with { FailOnBlank = true };
+                    break;
+                case "--fail-on-error":
+                    o = o with { FailOnError = true };
                     break;
                 case "--scene":
                     o = o with { Scene = Value() ?? (string?)null };

@@ -110,8 +110,12 @@ public sealed partial class World : IDisposable
 
     // ---- errors ----
 
+    /// <summary>How many hook or sequence exceptions were reported since the world started.</summary>
+    public int ExceptionCount { get; private set; }
+
     internal void ReportException(Behaviour? b, string hook, Exception e)
     {
+        ExceptionCount++;
         string where = b is null ? hook : $"{PathOf(b)}/{b.GetType().Name}.{hook}";
         if (ErrorMode == ErrorMode.Collect)
         {

@@ -6,12 +6,12 @@ public class AppOptionsTests
     public void EveryFlagIsRead()
     {
         var (o, error) = AppOptions.Parse(["--scene", "3", "--data-dir", "/tmp/d", "--frames", "300", "--screenshot-dir", "shots",
-            "--screenshot-every", "100", "--seed", "-7", "--mute", "--fail-on-blank"]);
+            "--screenshot-every", "100", "--seed", "-7", "--mute", "--fail-on-blank", "--fail-on-error"]);
         Assert.Null(error);
         Assert.Equal(new AppOptions
         {
             Scene = "3", DataDir = "/tmp/d", Frames = 300, ScreenshotDir = "shots", ScreenshotEvery = 100, Seed = -7,
-            Mute = true, FailOnBlank = true,
+            Mute = true, FailOnBlank = true, FailOnError = true,
         }, o);
     }
 
