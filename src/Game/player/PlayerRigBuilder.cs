@@ -62,4 +62,14 @@ public static class PlayerRigBuilder
         CameraClips.AddTo(anim);
         return walker;
     }
+
+    /// <summary>
+    /// Takes the colliders off a view model (the weapons held before the camera): shapes made from primitives get
+    /// them, and there they would push the player's own body and block its ground and wall tests.
+    /// </summary>
+    public static void RemoveColliders(GameObject viewModel)
+    {
+        foreach (var collider in viewModel.GetComponentsInChildren<Collider>(includeInactive: true))
+            EngineObject.DestroyImmediate(collider);
+    }
 }

@@ -13,6 +13,7 @@ public static class GameScenes
         catalog.Add(PlaceholderScenes.FirstLoadName, PlaceholderScenes.FirstLoad); // 2
         catalog.Add(GameplayScene.Name, GameplayScene.Build);                    // 3
         catalog.Add(DemoScene.Name, DemoScene.Build);
+        catalog.Add(WalkTourScene.Name, WalkTourScene.Build);
         return catalog;
     }
 }

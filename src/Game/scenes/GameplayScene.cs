@@ -189,6 +189,7 @@ public static partial class GameplayScene
         grenade.haveWeapon = true;
         weapons.GrenadeWeaponBehaviorComponent = grenade;
         input.GrenateWeapon = grenade;
+        PlayerRigBuilder.RemoveColliders(weaponsGo);
         return (player, look);
     }
 
