@@ -17,6 +17,7 @@ public static class PlaceholderScenes
 
     public static void MainMenu(World world)
     {
+        Time.timeScale = 1f; // a level left from its pause panel comes back here at time scale 0
         GameplayScene.EnsurePersistentObjects();
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
