@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Ads;
 using Engine.Core;
 using Engine.Input;
 
@@ -67,6 +68,7 @@ public sealed class GuiModule : WorldModule
     {
         pointers.Clear();
         var input = World.Input;
+        var ads = World.TryGetModule<AdsModule>();
         float h = World.ScreenHeight;
         bool mouseFinger = false;
         var touches = input.TouchList;
@@ -75,9 +77,10 @@ public sealed class GuiModule : WorldModule
             var t = touches[i];
             if (t.fingerId == 0) mouseFinger = true;
             bool up = t.phase is TouchPhase.Ended or TouchPhase.Canceled;
+            if (ads is not null && ads.BlocksPointer(t.position)) continue; // an advert on screen takes it
             pointers.Add(new GuiPointer(t.fingerId, new Vector2(t.position.X, h - t.position.Y), t.phase == TouchPhase.Began, up, !up));
         }
-        if (!mouseFinger && input.mousePresent)
+        if (!mouseFinger && input.mousePresent && !(ads is not null && ads.BlocksPointer(input.mousePosition)))
         {
             var m = input.mousePosition;
             pointers.Add(new GuiPointer(0, new Vector2(m.X, h - m.Y), input.GetMouseButtonDown(0), input.GetMouseButtonUp(0),

@@ -19,28 +19,33 @@ public enum SelectionState
 public abstract class Selectable : Behaviour, ITintSource, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
     private Graphic? _targetGraphic;
-    private bool _targetSet;
+    private bool _targetExplicit;
     private int _pressCount;
     private int _hoverCount;
 
     public bool interactable = true;
     public ColorBlock colors = ColorBlock.defaultColorBlock;
 
-    /// <summary>The graphic tinted by state; by default the first graphic on the same object.</summary>
+    /// <summary>The graphic tinted by state; unless set, the first graphic on the same object.</summary>
     public Graphic? targetGraphic
     {
         get
         {
-            if (!_targetSet && IsAttached) targetGraphic = GetComponent<Graphic>();
+            if (!_targetExplicit && _targetGraphic is null && IsAttached) Assign(GetComponent<Graphic>());
             return _targetGraphic;
         }
         set
         {
-            _targetSet = true;
-            if (_targetGraphic is not null && ReferenceEquals(_targetGraphic.tintSource, this)) _targetGraphic.tintSource = null;
-            _targetGraphic = value;
-            if (value is not null) value.tintSource = this;
+            _targetExplicit = true;
+            Assign(value);
         }
+    }
+
+    private void Assign(Graphic? value)
+    {
+        if (_targetGraphic is not null && ReferenceEquals(_targetGraphic.tintSource, this)) _targetGraphic.tintSource = null;
+        _targetGraphic = value;
+        if (value is not null) value.tintSource = this;
     }
 
     public RectTransform rectTransform => transform as RectTransform ?? throw UiErrors.NotRect(this);
@@ -87,6 +92,8 @@ public abstract class Selectable : Behaviour, ITintSource, IPointerEnterHandler,
     }
 
     protected internal override void Awake() => _ = targetGraphic;
+
+    protected internal override void OnEnable() => _ = targetGraphic;
 
     protected internal override void OnDisable()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Ads;
 using Engine.Input;
 
 namespace Engine.UI;
@@ -65,7 +66,7 @@ public sealed partial class UiModule
                 mouse.delta = pos - mouse.position;
                 mouse.position = pos;
                 mouse.time = World.Time.realtimeSinceStartup;
-                var hit = Raycast(pos)?.gameObject;
+                var hit = HitAt(pos);
                 mouse.pointerCurrentRaycast = hit;
                 UpdateHover(mouse, hit);
                 var scroll = input.mouseScrollDelta;
@@ -80,13 +81,20 @@ public sealed partial class UiModule
         }
     }
 
+    /// <summary>What a pointer at the point is over: nothing while an advert on screen takes it.</summary>
+    private GameObject? HitAt(Vector2 pos)
+    {
+        if (World.TryGetModule<AdsModule>() is { } ads && ads.BlocksPointer(pos)) return null;
+        return Raycast(pos)?.gameObject;
+    }
+
     private void Process(PointerEventData data, Vector2 pos, TouchPhase phase)
     {
         bool began = phase == TouchPhase.Began || (!data.pressed && phase is TouchPhase.Moved or TouchPhase.Stationary);
         data.delta = began ? Vector2.Zero : pos - data.position;
         data.position = pos;
         data.time = World.Time.realtimeSinceStartup;
-        var hit = Raycast(pos)?.gameObject;
+        var hit = HitAt(pos);
         data.pointerCurrentRaycast = hit;
 
         if (began)
