@@ -8,7 +8,7 @@ namespace Game.Tests.Player;
 
 /// <summary>
 /// A small course built in code around a player rig made the way the game makes it: flat ground, a flight of steps
-/// (x = −10), a ramp (x = 10), a wall across z = 15, a low ceiling (x = 20) and a wall to the right of x = 30.
+/// (x = −10), a ramp (x = 10), a slope too steep to walk (x = −20), a wall across z = 15, a low ceiling (x = 20) and a wall to the right of x = 30.
 /// One fixed step per frame. Movement input goes straight into the player's input fields. The player's vitals report
 /// to the game manager's static instance, so tests using the course run in the game-statics collection.
 /// </summary>
@@ -71,6 +71,13 @@ public sealed class WalkerCourse : IDisposable
         var rampUp = new Vector3(0f, MathF.Cos(a), -MathF.Sin(a));
         var rampCentre = new Vector3(10f, 0f, 3f) + new Vector3(0f, MathF.Sin(a), MathF.Cos(a)) * (rampLength * 0.5f) - rampUp * 0.25f;
         Box("Ramp", rampCentre, new Vector3(3f, 0.5f, rampLength), Quat.Euler(-rampAngle, 0f, 0f));
+
+        // A 55° slope at x = −20, too steep to walk up.
+        const float steepAngle = 55f;
+        float b = steepAngle * MathF.PI / 180f;
+        var steepUp = new Vector3(0f, MathF.Cos(b), -MathF.Sin(b));
+        var steepCentre = new Vector3(-20f, 0f, 3f) + new Vector3(0f, MathF.Sin(b), MathF.Cos(b)) * (rampLength * 0.5f) - steepUp * 0.25f;
+        Box("Steep", steepCentre, new Vector3(3f, 0.5f, rampLength), Quat.Euler(-steepAngle, 0f, 0f));
 
         Box("Wall", new Vector3(0f, 2f, WallZ + 0.25f), new Vector3(8f, 4f, 0.5f));
         Box("Ceiling", new Vector3(20f, CeilingBottom + 0.25f, 0f), new Vector3(4f, 0.5f, 4f));

@@ -117,6 +117,17 @@ public sealed class WalkerMovementTests
     }
 
     [Fact]
+    public void A_slope_steeper_than_the_limit_is_not_climbed()
+    {
+        using var c = new WalkerCourse(new Vector3(-20f, 0f, 0f));
+        c.Step(10);
+        c.Move(0f, 1f);
+        c.StepSeconds(3f);
+        Assert.True(c.Feet.Y < 0.6f, $"feet at {c.Feet.Y:F2}");
+        Assert.True(c.Centre.Z < 3.5f);
+    }
+
+    [Fact]
     public void A_wall_stops_the_body_and_it_walks_away_again()
     {
         using var c = new WalkerCourse(new Vector3(0f, 0f, WalkerCourse.WallZ - 3f));
