@@ -82,6 +82,9 @@ public sealed class CameraControl : Behaviour
     public FPSPlayer? FPSPlayerComponent;
     public Engine.Animation.Animation? AnimationComponent;
 
+    /// <summary>The engine axis that zooms the third-person camera in and out.</summary>
+    public const string ScrollAxis = "Mouse ScrollWheel";
+
     // Weapon view roll settings; the weapon view will carry them, these are its defaults.
     private const float SprintStrafeRoll = 2f;
     private const float WalkStrafeRoll = 1f;
@@ -339,7 +342,7 @@ public sealed class CameraControl : Behaviour
             currentDistance = MathF.Min(target + 0.5f,
                 Mathf.SmoothDamp(currentDistance, target, ref distanceVelocity, 0.15f, Mathf.Infinity, sdt));
             shoulderOffset = Vector2.Lerp(shoulderOffset, offset, Mathf.Clamp01(sdt * 6f));
-            float wheel = InputComponent != null ? InputComponent.mouseWheel : 0f;
+            float wheel = (InputComponent != null ? InputComponent.mouseWheel : 0f) + Input.GetAxis(ScrollAxis);
             zoomDistance = Mathf.Clamp(zoomDistance - 5f * wheel, minZoom, maxZoom);
         }
 

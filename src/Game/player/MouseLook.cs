@@ -28,10 +28,10 @@ public sealed class MouseLook : Behaviour
     public bool thirdPerson;
     /// <summary>The third-person camera may orbit while the player stands idle.</summary>
     public bool tpIdleCamRotate;
-    /// <summary>Look input comes from the look pad (<see cref="touchDelta"/>), not from the mouse.</summary>
+    /// <summary>Look input comes from the look pad (<see cref="touchDelta"/>), not from the engine's mouse axes.</summary>
     public bool OnUI = true;
-    /// <summary>Degrees of look input per pixel of mouse motion when <see cref="OnUI"/> is off.</summary>
-    public float mouseAxisScale = 0.1f;
+    public const string LookAxisX = "Mouse X";
+    public const string LookAxisY = "Mouse Y";
 
     // ---- state ----
 
@@ -99,6 +99,8 @@ public sealed class MouseLook : Behaviour
             playerObj = control.playerObj;
             InputComponent = playerObj.GetComponent<InputControl>();
         }
+        var body = GetComponent<Engine.Physics.Rigidbody>();
+        if (body != null) body.constraints = Engine.Physics.RigidbodyConstraints.FreezeRotation;
         myTransform = transform;
         var e = transform.localEulerAngles;
         originalRotation = Quat.Euler(e.X, e.Y, 0f);
@@ -117,9 +119,8 @@ public sealed class MouseLook : Behaviour
         }
         else
         {
-            var motion = World.Current.Input.mouseDelta;
-            lookInputX = motion.X * mouseAxisScale;
-            lookInputY = motion.Y * mouseAxisScale;
+            lookInputX = Input.GetAxisRaw(LookAxisX);
+            lookInputY = Input.GetAxisRaw(LookAxisY);
         }
 
         float oldYaw = rotationX;
