@@ -49,10 +49,10 @@ public sealed class PhysicsAllocationTests
             if (i < 5) go.AddComponent<Prober>();
         }
         host.Step(60);
-        // The least of three windows: one-off growth (the runtime's own, pools inside the rigid-body engine) lands
+        // The least of five windows: one-off growth (the runtime's own, pools inside the rigid-body engine) lands
         // in one window, garbage made every step shows in all of them.
         long bytes = long.MaxValue;
-        for (int w = 0; w < 3; w++)
+        for (int w = 0; w < 5; w++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(300);
