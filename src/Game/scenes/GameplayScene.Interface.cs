@@ -35,11 +35,12 @@ public static partial class GameplayScene
             Sprite.Icon(IconShape.Crosshair, stroke: 0.08f)).raycastTarget = false;
 
         // counters, top centre
-        gpc.Alive = Counter(uiRoot, "Alive", "ALIVE", -270f);
-        gpc.Kills = Counter(uiRoot, "Kills", "KILLS", -90f);
-        gpc.TargetTxt = Counter(uiRoot, "TargetTxt", "TARGET", 90f);
-        gpc.CashTExt = Counter(uiRoot, "CashTExt", "REWARD", 270f);
-        gpc.gamePlayReward = UiKit.Label(uiRoot, "gamePlayReward", "0", UiKit.TopCentre, new Vector2(200f, 28f), new Vector2(270f, -86f), 18, TextAnchor.MiddleCenter, UiKit.Accent);
+        gpc.Alive = Counter(uiRoot, "Alive", "ALIVE", -290f);
+        gpc.Kills = Counter(uiRoot, "Kills", "KILLS", -145f);
+        gpc.TargetTxt = Counter(uiRoot, "TargetTxt", "TARGET", 0f);
+        gpc.CashTExt = Counter(uiRoot, "CashTExt", "REWARD", 145f);
+        gpc.gamePlayReward = Counter(uiRoot, "gamePlayReward", "BONUS", 290f);
+        gpc.gamePlayReward.color = UiKit.Accent;
 
         // minimap and pause, top right
         var map = UiKit.Image(uiRoot, "MiniMap", UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-104f, -20f), new Color(0.05f, 0.08f, 0.06f, 0.6f), UiKit.RoundedSmall);
@@ -61,10 +62,10 @@ public static partial class GameplayScene
 
     private static Text Counter(Transform parent, string name, string caption, float x)
     {
-        var box = UiKit.Image(parent, name + "Box", UiKit.TopCentre, new Vector2(160f, 58f), new Vector2(x, -18f), new Color(0f, 0f, 0f, 0.45f), UiKit.RoundedSmall);
+        var box = UiKit.Image(parent, name + "Box", UiKit.TopCentre, new Vector2(130f, 58f), new Vector2(x, -18f), new Color(0f, 0f, 0f, 0.45f), UiKit.RoundedSmall);
         box.rectTransform.pivot = UiKit.TopCentre;
-        UiKit.Label(box.transform, "Caption", caption, UiKit.TopCentre, new Vector2(150f, 20f), new Vector2(0f, -3f), 14).rectTransform.pivot = UiKit.TopCentre;
-        var value = UiKit.Label(box.transform, name, "0", UiKit.BottomCentre, new Vector2(150f, 34f), new Vector2(0f, 3f), 28);
+        UiKit.Label(box.transform, "Caption", caption, UiKit.TopCentre, new Vector2(120f, 20f), new Vector2(0f, -3f), 14).rectTransform.pivot = UiKit.TopCentre;
+        var value = UiKit.Label(box.transform, name, "0", UiKit.BottomCentre, new Vector2(120f, 34f), new Vector2(0f, 3f), 28);
         value.rectTransform.pivot = UiKit.BottomCentre;
         return value;
     }

@@ -169,17 +169,20 @@ public static partial class GameplayScene
         var unarmed = slots[0]!.AddComponent<WeaponBehavior>();
         unarmed.unarmed = true;
         unarmed.haveWeapon = true;
-        var rifle = Rifle(weaponsGo.transform, 1);
-        slots[1] = rifle.gameObject;
-        for (int s = 2; s < slots.Length; s++)
+        // the rifle takes slot 2, the weapon raised when the level starts
+        var rifle = Rifle(weaponsGo.transform, 2);
+        slots[2] = rifle.gameObject;
+        for (int s = 1; s < slots.Length; s++)
         {
+            if (s == 2) continue;
             var go = Shapes.Empty("Weapon " + s, weaponsGo.transform, Vector3.Zero);
             go.AddComponent<WeaponBehavior>().weaponNumber = s;
             go.SetActive(false);
             slots[s] = go;
         }
         weapons.weaponOrder = slots;
-        weapons.currentWeapon = 1;
+        weapons.firstWeapon = 2;
+        weapons.currentWeapon = 2;
         weapons.CurrentWeaponBehaviorComponent = rifle;
 
         var grenadeGo = Shapes.Empty("Grenades", weaponsGo.transform, Vector3.Zero);
