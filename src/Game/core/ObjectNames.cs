@@ -11,4 +11,8 @@ public static class ObjectNames
     public const string ObjectiveCloseSound = "ObjectiveCloseSound";
     /// <summary>The object that carries the NPC registry.</summary>
     public const string NpcManager = "NPCManager";
+    /// <summary>The object whose audio source plays when a soldier dies.</summary>
+    public const string KillSound = "KillSound";
+    /// <summary>The object whose audio source sounds the alarm when the player walks into a soldier's alert zone.</summary>
+    public const string AlarmSound = "AlarmSound";
 }
