@@ -45,7 +45,7 @@ public sealed class HitTests
     [InlineData(Receiver.CharacterOnWorldLayer, 100f)]
     [InlineData(Receiver.BodyPart, 100f - 2f * 30f)]
     [InlineData(Receiver.SoldierBody, 100f - 30f)]
-    [InlineData(Receiver.SoldierHead, 0f)]
+    [InlineData(Receiver.SoldierHead, 100f - 120f)] // a head shot deals 120, whatever the weapon
     [InlineData(Receiver.Breakable, 50f - 30f)]
     [InlineData(Receiver.ImpactReceiver, 30f)]
     [InlineData(Receiver.Explosive, 100f - 30f)]
@@ -124,7 +124,7 @@ public sealed class HitTests
 
     private static float Read(Receiver kind, GameObject target) => kind switch
     {
-        Receiver.SoldierBody or Receiver.SoldierHead => target.GetComponent<SoldierAI>()!.health,
+        Receiver.SoldierBody or Receiver.SoldierHead => target.GetComponent<SoldierAI>()!.Health,
         Receiver.Breakable => target.GetComponent<BreakableObject>()!.hitPoints,
         Receiver.BreakableWithReceiver => target.GetComponent<ImpactReceiver>()!.damageTaken == 30f
             ? target.GetComponent<BreakableObject>()!.hitPoints : -1f,
