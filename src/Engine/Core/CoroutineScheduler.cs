@@ -117,13 +117,16 @@ internal sealed class CoroutineScheduler
                 return frame > c.yieldedFrame && _world.Time.gameTime >= c.due;
             case Coroutine.WaitKind.RealSeconds:
                 return frame > c.yieldedFrame && _world.Time.realTime >= c.due;
+            // A wait that is over at once (a sequence that ended in its first step, a condition already true, a
+            // finished load) still resumes in the next frame at the earliest, like every other wait.
             case Coroutine.WaitKind.Routine:
-                return c.waitingOn is null || !c.waitingOn.running;
+                return frame > c.yieldedFrame && (c.waitingOn is null || !c.waitingOn.running);
             case Coroutine.WaitKind.Custom:
+                if (frame <= c.yieldedFrame) return false;
                 try { return !c.custom!.keepWaiting; }
                 catch (Exception e) { Fail(c, e); return false; }
             case Coroutine.WaitKind.Async:
-                return c.async!.isDone;
+                return frame > c.yieldedFrame && c.async!.isDone;
             default:
                 return false;
         }

@@ -27,7 +27,7 @@ public sealed class WaitForFixedUpdate : YieldInstruction
 {
 }
 
-/// <summary>Resumes in the sequence phase of the first frame in which <see cref="keepWaiting"/> is false.</summary>
+/// <summary>Resumes in the sequence phase of the first later frame in which <see cref="keepWaiting"/> is false (never in the frame it was yielded).</summary>
 public abstract class CustomYieldInstruction : YieldInstruction
 {
     public abstract bool keepWaiting { get; }

@@ -132,6 +132,56 @@ public class SequenceTests
         Assert.Equal(new[] { "eof" }, h.log);
     }
 
+    private sealed class UpdateStarter : Behaviour
+    {
+        public readonly List<string> log = new();
+        public Func<UpdateStarter, IEnumerator>? next;
+
+        protected internal override void Update()
+        {
+            if (next is null) return;
+            var make = next;
+            next = null;
+            StartCoroutine(make(this));
+        }
+
+        public IEnumerator Ended() { yield break; }
+
+        public IEnumerator WaitsOn(Func<UpdateStarter, object> wait, string label)
+        {
+            yield return wait(this);
+            log.Add($"{label} resumed in frame {Time.frameCount}");
+        }
+    }
+
+    public static TheoryData<string> WaitsAlreadyOver => new() { "ended sequence", "true condition", "finished load" };
+
+    [Theory]
+    [MemberData(nameof(WaitsAlreadyOver))]
+    public void AWaitThatIsOverAtOnceStillResumesInTheNextFrame(string kind)
+    {
+        var catalog = new SceneCatalog().Add("only", _ => { });
+        using var host = new HeadlessHost(catalog);
+        host.LoadScene(0);
+        var done = SceneManager.LoadSceneAsync(0)!;
+        host.Step(5);
+        Assert.True(done.isDone);
+        var s = new GameObject("s").AddComponent<UpdateStarter>();
+        host.Step();
+        Func<UpdateStarter, object> wait = kind switch
+        {
+            "ended sequence" => u => u.StartCoroutine(u.Ended()),
+            "true condition" => _ => new WaitUntil(() => true),
+            _ => _ => done,
+        };
+        s.next = u => u.WaitsOn(wait, kind);
+        host.Step(); // Update starts it and it yields a wait that is already over
+        int started = Time.frameCount;
+        Assert.Empty(s.log);
+        host.Step();
+        Assert.Equal(new[] { $"{kind} resumed in frame {started + 1}" }, s.log);
+    }
+
     [Fact]
     public void DelayedCallsUseGameTimeAndDropDestroyedHosts()
     {
