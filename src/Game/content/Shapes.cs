@@ -14,6 +14,7 @@ public static class Shapes
         go.transform.localRotation = Quat.Euler(0f, yaw, 0f);
         go.transform.localScale = scale;
         go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        go.tag = SurfaceTags.For(material);
         return go;
     }
 

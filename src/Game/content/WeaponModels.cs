@@ -121,6 +121,36 @@ public static class WeaponModels
         return new Built(m, Vector3.Zero, Vector3.Zero);
     }
 
+    /// <summary>A flat eight-pointed star facing the shooter (−Z), one unit across its long points.</summary>
+    public static Mesh FlashStar => flashStar.Value;
+
+    private static readonly Lazy<Mesh> flashStar = new(() =>
+    {
+        const int points = 8;
+        var verts = new Vector3[points * 2 + 1];
+        var tris = new List<int>();
+        verts[0] = Vector3.Zero;
+        for (int i = 0; i < points * 2; i++)
+        {
+            float a = i * MathF.PI / points;
+            float r = i % 2 == 0 ? (i % 4 == 0 ? 0.5f : 0.32f) : 0.12f;
+            verts[i + 1] = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
+        }
+        for (int i = 0; i < points * 2; i++)
+        {
+            int a = i + 1, b = (i + 1) % (points * 2) + 1;
+            tris.AddRange([0, b, a]); // clockwise seen from the front
+        }
+        var normals = new Vector3[verts.Length];
+        var uv = new Vector2[verts.Length];
+        for (int i = 0; i < verts.Length; i++)
+        {
+            normals[i] = -Vector3.UnitZ;
+            uv[i] = new Vector2(verts[i].X + 0.5f, verts[i].Y + 0.5f);
+        }
+        return new Mesh { name = "Flash star", vertices = verts, normals = normals, uv = uv, triangles = tris.ToArray() };
+    });
+
     /// <summary>The hands' slot has nothing in them.</summary>
     public static Built Hands(Transform weapon) => new(Root(weapon, "Hands"), Vector3.Zero, Vector3.Zero);
 

@@ -36,6 +36,15 @@ public static partial class GameplayScene
         new GameObject("LoadoutHud").AddComponent<LoadoutHud>();
     }
 
+    public const string WeaponShowcaseName = "WeaponShowcase";
+
+    /// <summary>The story level with the player's weapons played by themselves (for looking at them without a player).</summary>
+    public static void BuildWeaponShowcase(World world)
+    {
+        Build(world);
+        new GameObject(WeaponShowcaseName).AddComponent<WeaponShowcase>();
+    }
+
     /// <summary>The objects of the opening cut scene, hidden until it runs.</summary>
     private static void BuildCutScene(GamePlayController gpc)
     {
@@ -162,55 +171,9 @@ public static partial class GameplayScene
         PlayerRigBuilder.AddMovement(player, cam);
 
         var weaponsGo = Shapes.Empty("Weapons", camGo.transform, Vector3.Zero);
-        var weapons = weaponsGo.AddComponent<PlayerWeapons>();
         camControl.weaponObj = weaponsGo;
-        var slots = new GameObject?[8];
-        slots[0] = Shapes.Empty("Unarmed", weaponsGo.transform, Vector3.Zero);
-        var unarmed = slots[0]!.AddComponent<WeaponBehavior>();
-        unarmed.unarmed = true;
-        unarmed.haveWeapon = true;
-        // the rifle takes slot 2, the weapon raised when the level starts
-        var rifle = Rifle(weaponsGo.transform, 2);
-        slots[2] = rifle.gameObject;
-        for (int s = 1; s < slots.Length; s++)
-        {
-            if (s == 2) continue;
-            var go = Shapes.Empty("Weapon " + s, weaponsGo.transform, Vector3.Zero);
-            go.AddComponent<WeaponBehavior>().weaponNumber = s;
-            go.SetActive(false);
-            slots[s] = go;
-        }
-        weapons.weaponOrder = slots;
-        weapons.firstWeapon = 2;
-        weapons.currentWeapon = 2;
-        weapons.CurrentWeaponBehaviorComponent = rifle;
-
-        var grenadeGo = Shapes.Empty("Grenades", weaponsGo.transform, Vector3.Zero);
-        var grenade = grenadeGo.AddComponent<WeaponBehavior>();
-        grenade.ammo = 2;
-        grenade.maxAmmo = 4;
-        grenade.haveWeapon = true;
-        weapons.GrenadeWeaponBehaviorComponent = grenade;
-        input.GrenateWeapon = grenade;
+        Arsenal.EquipPlayer(weaponsGo, input);
         PlayerRigBuilder.RemoveColliders(weaponsGo);
         return (player, look);
-    }
-
-    /// <summary>The rifle held in the lower right of the view.</summary>
-    private static WeaponBehavior Rifle(Transform weapons, int slot)
-    {
-        var go = Shapes.Empty("Rifle", weapons, new Vector3(0.2f, -0.19f, 0.7f));
-        go.transform.localScale = new Vector3(0.75f, 0.75f, 0.75f);
-        Shapes.Place(PrimitiveType.Cube, go.transform, "Receiver", Vector3.Zero, new Vector3(0.08f, 0.11f, 0.42f), Palette.Gun);
-        Shapes.Place(PrimitiveType.Cube, go.transform, "Barrel", new Vector3(0f, 0.02f, 0.36f), new Vector3(0.035f, 0.035f, 0.34f), Palette.Gun);
-        Shapes.Place(PrimitiveType.Cube, go.transform, "Magazine", new Vector3(0f, -0.1f, 0.06f), new Vector3(0.05f, 0.14f, 0.07f), Palette.Gun);
-        Shapes.Place(PrimitiveType.Cube, go.transform, "Grip", new Vector3(0f, -0.09f, -0.12f), new Vector3(0.05f, 0.12f, 0.06f), Palette.GunGrip);
-        Shapes.Place(PrimitiveType.Cube, go.transform, "Stock", new Vector3(0f, -0.03f, -0.28f), new Vector3(0.06f, 0.09f, 0.16f), Palette.GunGrip);
-        var w = go.AddComponent<WeaponBehavior>();
-        w.weaponNumber = slot;
-        w.haveWeapon = true;
-        w.bulletsLeft = 30;
-        w.ammo = 120;
-        return w;
     }
 }

@@ -12,11 +12,35 @@ public static partial class Arsenal
         public WeaponBehavior? this[int slot] => Slots[slot]?.GetComponent<WeaponBehavior>();
     }
 
+    /// <summary>Held weapons are drawn a little smaller than life so they leave the view free.</summary>
+    public const float ViewScale = 0.75f;
+
     /// <summary>The slots the player has in a story level before the shop's purchases are applied.</summary>
     public static readonly int[] StartingSlots = [HandsSlot, PistolSlot, RifleSlot, ShotgunSlot, KnifeSlot, GrenadeSlot];
 
     public static readonly Material MuzzleFlashMaterial = new("Muzzle flash") { shaderName = "Additive", color = new Color(1f, 0.8f, 0.45f, 0f) };
     public static readonly Material MarkMaterial = new("Bullet mark") { shaderName = "Unlit", color = new Color(0.06f, 0.05f, 0.05f) };
+
+    /// <summary>
+    /// Arms a player rig: the inventory and weapon effects on <paramref name="weaponRoot"/> (the object under the camera
+    /// that the camera controller names as its weapon object), every weapon slot, the grenade, the level's pool
+    /// registry and the impact effect objects. Returns the inventory.
+    /// </summary>
+    public static PlayerWeapons EquipPlayer(GameObject weaponRoot, InputControl? input, IReadOnlyCollection<int>? owned = null)
+    {
+        var weapons = weaponRoot.GetComponent<PlayerWeapons>() ?? weaponRoot.AddComponent<PlayerWeapons>();
+        var loadout = BuildWeapons(weaponRoot.transform, owned ?? StartingSlots);
+        weapons.weaponOrder = loadout.Slots;
+        weapons.grenadeOrder = loadout.Grenades;
+        weapons.backupWeapon = PistolSlot;
+        weapons.changesnd = WeaponSounds.Change;
+        if (input is not null) input.GrenateWeapon = loadout[GrenadeSlot];
+
+        var effectsRoot = new GameObject("WeaponEffects");
+        SetUpEffects(weaponRoot.GetComponent<WeaponEffects>() ?? weaponRoot.AddComponent<WeaponEffects>(), effectsRoot.transform);
+        BuildPools(new GameObject("ObjectPoolRegistry").AddComponent<ObjectPoolRegistry>());
+        return weapons;
+    }
 
     /// <summary>
     /// Builds every weapon slot under <paramref name="weaponRoot"/> (all active; the inventory puts away all but one)
@@ -26,13 +50,13 @@ public static partial class Arsenal
     {
         var slots = new GameObject?[SlotCount];
         slots[HandsSlot] = Weapon(weaponRoot, "Hands", new Vector3(0f, -0.2f, 0.4f), WeaponModels.Hands, Hands, false);
-        slots[PistolSlot] = Weapon(weaponRoot, "Pistol", new Vector3(0.17f, -0.17f, 0.38f), WeaponModels.Pistol, Pistol, true);
-        slots[RifleSlot] = Weapon(weaponRoot, "Rifle", new Vector3(0.19f, -0.19f, 0.42f), WeaponModels.Rifle, Rifle, true);
-        slots[ShotgunSlot] = Weapon(weaponRoot, "Shotgun", new Vector3(0.19f, -0.2f, 0.4f), WeaponModels.Shotgun, Shotgun, true);
-        slots[SniperSlot] = Weapon(weaponRoot, "Sniper", new Vector3(0.19f, -0.2f, 0.42f), WeaponModels.Sniper, Sniper, true);
-        slots[LauncherSlot] = Weapon(weaponRoot, "Rocket launcher", new Vector3(0.2f, -0.16f, 0.3f), WeaponModels.RocketLauncher, RocketLauncher, true);
-        slots[KnifeSlot] = Weapon(weaponRoot, "Knife", new Vector3(0.2f, -0.2f, 0.4f), WeaponModels.Knife, Knife, false);
-        slots[GrenadeSlot] = Weapon(weaponRoot, "Grenade", new Vector3(0.2f, -0.2f, 0.38f), WeaponModels.Grenade, Grenade, false);
+        slots[PistolSlot] = Weapon(weaponRoot, "Pistol", new Vector3(0.15f, -0.15f, 0.4f), WeaponModels.Pistol, Pistol, true);
+        slots[RifleSlot] = Weapon(weaponRoot, "Rifle", new Vector3(0.16f, -0.16f, 0.45f), WeaponModels.Rifle, Rifle, true);
+        slots[ShotgunSlot] = Weapon(weaponRoot, "Shotgun", new Vector3(0.16f, -0.17f, 0.42f), WeaponModels.Shotgun, Shotgun, true);
+        slots[SniperSlot] = Weapon(weaponRoot, "Sniper", new Vector3(0.16f, -0.17f, 0.45f), WeaponModels.Sniper, Sniper, true);
+        slots[LauncherSlot] = Weapon(weaponRoot, "Rocket launcher", new Vector3(0.17f, -0.14f, 0.35f), WeaponModels.RocketLauncher, RocketLauncher, true);
+        slots[KnifeSlot] = Weapon(weaponRoot, "Knife", new Vector3(0.16f, -0.17f, 0.4f), WeaponModels.Knife, Knife, false);
+        slots[GrenadeSlot] = Weapon(weaponRoot, "Grenade", new Vector3(0.16f, -0.16f, 0.38f), WeaponModels.Grenade, Grenade, false);
         for (int i = 0; i < slots.Length; i++)
         {
             var w = slots[i]!.GetComponent<WeaponBehavior>()!;
@@ -48,6 +72,7 @@ public static partial class Arsenal
         var go = new GameObject(name);
         go.transform.SetParent(root, false);
         go.transform.localPosition = position;
+        go.transform.localScale = new Vector3(ViewScale, ViewScale, ViewScale);
         var built = model(go.transform);
         for (int i = 0; i < 3; i++)
         {
@@ -60,8 +85,10 @@ public static partial class Arsenal
         w.weaponModel = built.Model;
         if (flash)
         {
-            var f = WeaponModels.Part(PrimitiveType.Quad, built.Model, "Muzzle flash", built.Muzzle + new Vector3(0f, 0f, 0.04f),
-                new Vector3(0.16f, 0.16f, 0.16f), MuzzleFlashMaterial);
+            var f = WeaponModels.Part(PrimitiveType.Quad, built.Model, "Muzzle flash", built.Muzzle + new Vector3(0f, 0f, 0.05f),
+                new Vector3(0.22f, 0.22f, 0.22f), MuzzleFlashMaterial);
+            f.GetComponent<MeshFilter>()!.sharedMesh = WeaponModels.FlashStar;
+            f.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
             w.muzzleFlash = f;
             var lightGo = new GameObject("Muzzle light");
             lightGo.transform.SetParent(built.Model, false);
@@ -69,7 +96,7 @@ public static partial class Arsenal
             var light = lightGo.AddComponent<Light>();
             light.type = LightType.Point;
             light.color = new Color(1f, 0.75f, 0.4f);
-            light.range = 6f;
+            light.range = 2.5f;
             light.intensity = 0f;
             w.muzzleLightObj = lightGo;
         }
@@ -94,11 +121,11 @@ public static partial class Arsenal
         pools.Add(new MultiDimensionalPool(Rocket, 4, true));
         pools.Add(new MultiDimensionalPool(ThrownGrenade, 4, true));
         pools.Add(new MultiDimensionalPool(Shell, 16, true));
-        pools.Add(new MultiDimensionalPool(() => Mark("Dirt mark", 0.07f), 24));
-        pools.Add(new MultiDimensionalPool(() => Mark("Metal mark", 0.05f), 24));
-        pools.Add(new MultiDimensionalPool(() => Mark("Wood mark", 0.06f), 24));
-        pools.Add(new MultiDimensionalPool(() => Mark("Glass mark", 0.09f), 12));
-        pools.Add(new MultiDimensionalPool(() => Mark("Stone mark", 0.06f), 24));
+        pools.Add(new MultiDimensionalPool(() => Mark("Dirt mark", 0.1f), 24));
+        pools.Add(new MultiDimensionalPool(() => Mark("Metal mark", 0.07f), 24));
+        pools.Add(new MultiDimensionalPool(() => Mark("Wood mark", 0.08f), 24));
+        pools.Add(new MultiDimensionalPool(() => Mark("Glass mark", 0.12f), 12));
+        pools.Add(new MultiDimensionalPool(() => Mark("Stone mark", 0.08f), 24));
     }
 
     public static GameObject PooledSound()
@@ -182,13 +209,13 @@ public static partial class Arsenal
     /// <summary>Gives a level's weapon effects their impact objects (scene objects under <paramref name="parent"/>), marks and sounds.</summary>
     public static void SetUpEffects(WeaponEffects fx, Transform? parent)
     {
-        fx.dirtImpact = Impact(parent, "Dirt impact", new Color(0.45f, 0.36f, 0.25f), 14, 2.5f, 0.08f, 0.8f, false);
-        fx.metalImpact = Impact(parent, "Metal impact", new Color(1f, 0.8f, 0.35f), 12, 5f, 0.025f, 1.5f, true);
-        fx.woodImpact = Impact(parent, "Wood impact", new Color(0.66f, 0.5f, 0.3f), 10, 3f, 0.05f, 1.2f, false);
-        fx.waterImpact = Impact(parent, "Water impact", new Color(0.8f, 0.9f, 1f), 18, 4f, 0.07f, 1.5f, false);
-        fx.glassImpact = Impact(parent, "Glass impact", new Color(0.75f, 0.9f, 1f), 12, 3.5f, 0.03f, 1.4f, true);
-        fx.fleshImpact = Impact(parent, "Flesh impact", new Color(0.6f, 0.05f, 0.05f), 12, 2f, 0.06f, 1f, false);
-        fx.stoneImpact = Impact(parent, "Stone impact", new Color(0.6f, 0.6f, 0.58f), 14, 2.5f, 0.07f, 0.9f, false);
+        fx.dirtImpact = Impact(parent, "Dirt impact", new Color(0.62f, 0.52f, 0.38f), 18, 2.5f, 0.3f, 0.8f, false);
+        fx.metalImpact = Impact(parent, "Metal impact", new Color(1f, 0.8f, 0.35f), 16, 5f, 0.12f, 1.5f, true);
+        fx.woodImpact = Impact(parent, "Wood impact", new Color(0.93f, 0.84f, 0.62f), 16, 3f, 0.22f, 1.2f, false);
+        fx.waterImpact = Impact(parent, "Water impact", new Color(0.85f, 0.93f, 1f), 22, 4f, 0.3f, 1.5f, false);
+        fx.glassImpact = Impact(parent, "Glass impact", new Color(0.8f, 0.95f, 1f), 16, 3.5f, 0.12f, 1.4f, true);
+        fx.fleshImpact = Impact(parent, "Flesh impact", new Color(0.7f, 0.05f, 0.05f), 16, 2f, 0.24f, 1f, false);
+        fx.stoneImpact = Impact(parent, "Stone impact", new Color(0.85f, 0.85f, 0.82f), 18, 2.5f, 0.28f, 0.9f, false);
         fx.explosion = Explosion(parent);
 
         fx.dirtMarksID = [WeaponPools.MarksDirt];
@@ -220,10 +247,10 @@ public static partial class Arsenal
         var go = new GameObject(name);
         if (parent is not null) go.transform.SetParent(parent, false);
         var burst = go.AddComponent<EffectBurst>();
-        burst.lifetime = 0.08f;
+        burst.lifetime = 0.15f;
         burst.startScale = 0.6f;
         burst.endScale = 1.4f;
-        var flash = WeaponModels.Part(PrimitiveType.Sphere, go.transform, "Flash", Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f),
+        var flash = WeaponModels.Part(PrimitiveType.Sphere, go.transform, "Flash", Vector3.Zero, new Vector3(0.4f, 0.4f, 0.4f),
             new Material(name + " flash") { shaderName = "Additive", color = new Color(color.r, color.g, color.b, 0.8f) });
         flash.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
 

@@ -21,7 +21,15 @@ public sealed class ObjectPoolRegistry : Behaviour
 
     protected override void Awake() => instance = this;
 
-    protected override void Start() => Build();
+    protected override void Start()
+    {
+        if (playerCollider is null)
+        {
+            var walker = FindObjectOfType<FPSWalker>();
+            if (walker is not null) playerCollider = IsAlive(walker.capsule) ? walker.capsule : walker.GetComponent<CapsuleCollider>();
+        }
+        Build();
+    }
 
     protected override void OnDestroy()
     {

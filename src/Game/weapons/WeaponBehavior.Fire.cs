@@ -670,7 +670,8 @@ public sealed partial class WeaponBehavior
             _muzzleLight.enabled = true;
             _muzzleLight.intensity = 8f;
         }
-        var c = underWater && IsAlive(PlayerWeaponsComponent) ? PlayerWeaponsComponent!.waterMuzzleFlashColor : Color.white;
+        // White (the flash material's own tint); under water the inventory's water colour.
+        var c = underWater && IsAlive(PlayerWeaponsComponent) ? PlayerWeaponsComponent!.waterMuzzleFlashColor : muzzleFlashColor;
         _flashRenderer.material.color = new Color(c.r, c.g, c.b, Random.Range(0.4f, 0.5f));
         muzzleFlash!.transform.localRotation = _flashRestRotation * Quat.AngleAxis(Random.Range(0f, 360f), Vector3.UnitZ);
         _flashRenderer.enabled = true;

@@ -91,7 +91,7 @@ public sealed partial class WeaponBehavior
     private Vector3 CameraPosition => mainCamTransform?.position ?? transform.position;
     private Vector3 CameraForward => mainCamTransform?.forward ?? transform.forward;
 
-    private Collider? PlayerCapsule => Walker?.GetComponent<CapsuleCollider>();
+    private Collider? PlayerCapsule => Walker is { } w ? (IsAlive(w.capsule) ? w.capsule : w.GetComponent<CapsuleCollider>()) : null;
 
     /// <summary>A reload runs: shared with the weapon view, which zoom and the HUD read.</summary>
     public bool reloading
