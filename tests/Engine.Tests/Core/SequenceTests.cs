@@ -132,6 +132,59 @@ public class SequenceTests
         Assert.Equal(new[] { "eof" }, h.log);
     }
 
+    private sealed class FixedCounter : Behaviour
+    {
+        public int fixedSteps, resumes;
+        protected internal override void FixedUpdate() => fixedSteps++;
+
+        public IEnumerator AfterEachStep()
+        {
+            var wait = new WaitForFixedUpdate();
+            while (true)
+            {
+                yield return wait;
+                resumes++;
+                Assert.Equal(fixedSteps, resumes); // right after the step it waited for
+            }
+        }
+    }
+
+    [Fact]
+    public void FixedStepWaitsResumeOncePerPhysicsStepAndNeverAtTimeScaleZero()
+    {
+        using var host = new HeadlessHost(options: new HeadlessOptions { FrameSeconds = 0.04 });
+        var c = new GameObject("c").AddComponent<FixedCounter>();
+        host.World.Time.fixedDeltaTime = 0.02f;
+        host.Step();
+        c.fixedSteps = 0;
+        c.StartCoroutine(c.AfterEachStep());
+        host.Step(3); // two steps a frame
+        Assert.Equal(6, c.resumes);
+        Time.timeScale = 0f;
+        host.Step(3);
+        Assert.Equal(6, c.resumes);
+    }
+
+    [Fact]
+    public void ASequenceBelongsToTheBehaviourThatStartedItNotToTheIteratorsOwner()
+    {
+        var (host, owner) = Make();
+        using var _ = host;
+        var starter = new GameObject("starter").AddComponent<Host>();
+        host.Step();
+        starter.StartCoroutine(owner.Named()); // the iterator logs into the owner's list
+        host.Step();
+        Assert.Equal(2, owner.log.Count);
+        owner.gameObject.SetActive(false); // not the host: it goes on
+        host.Step();
+        Assert.Equal(3, owner.log.Count);
+        Assert.Equal(1, host.World.RunningSequenceCount);
+        EngineObject.Destroy(starter.gameObject); // the host: it stops at once
+        host.Step();
+        Assert.Equal(3, owner.log.Count);
+        Assert.Equal(0, host.World.RunningSequenceCount);
+    }
+
     private sealed class UpdateStarter : Behaviour
     {
         public readonly List<string> log = new();
