@@ -16,10 +16,12 @@ public sealed class AsyncOperation : YieldInstruction
     public bool allowSceneActivation { get; set; } = true;
     public event Action<AsyncOperation>? completed;
 
-    internal void Complete()
+    internal void Complete(World world)
     {
         progress = 1f;
         isDone = true;
-        completed?.Invoke(this);
+        // Handlers are game code: a throwing one is reported like a hook, and the frame goes on.
+        try { completed?.Invoke(this); }
+        catch (Exception e) { world.ReportException(null, "scene load completed handler", e); }
     }
 }

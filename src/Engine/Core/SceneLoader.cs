@@ -40,7 +40,7 @@ internal sealed class SceneLoader(World world)
             _pending = null;
             Load(e);
             // A synchronous load supersedes loads in progress.
-            foreach (var op in _async) op.Complete();
+            foreach (var op in _async) op.Complete(world);
             _async.Clear();
             return;
         }
@@ -52,7 +52,7 @@ internal sealed class SceneLoader(World world)
         {
             _async.RemoveAt(0);
             Load(first.Entry);
-            first.Complete();
+            first.Complete(world);
         }
     }
 

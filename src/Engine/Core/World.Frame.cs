@@ -109,7 +109,8 @@ public sealed partial class World
     internal void RaiseSceneLoaded(Scene s)
     {
         for (int i = 0; i < _modules.Count; i++) SafeModule(_modules[i], static m => m.OnSceneLoaded());
-        SceneLoaded?.Invoke(s);
+        try { SceneLoaded?.Invoke(s); }
+        catch (Exception e) { ReportException(null, "SceneLoaded handler", e); }
     }
 
     internal void NotifySceneUnloading()

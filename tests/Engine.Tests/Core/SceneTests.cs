@@ -71,6 +71,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void AThrowingLoadHandlerIsReportedAndTheFrameGoesOn()
+    {
+        var log = new List<string>();
+        using var host = new HeadlessHost(Catalog(log));
+        host.LoadScene(1);
+        host.World.ErrorMode = ErrorMode.Log;
+        host.World.SceneLoaded += _ => throw new InvalidOperationException("scene handler");
+        var op = SceneManager.LoadSceneAsync(0)!;
+        op.completed += _ => throw new InvalidOperationException("load handler");
+        host.StepUntil(() => op.isDone, 10);
+        host.Step();
+        Assert.Equal("first", SceneManager.GetActiveScene().name);
+        Assert.Equal(2, host.World.ExceptionCount);
+        Assert.Contains("r.Update", log); // the load frame and the next ran their hooks
+    }
+
+    [Fact]
     public void ScenesFlushThePreferencesOnLoad()
     {
         string dir = Path.Combine(Path.GetTempPath(), "scene-prefs-" + Guid.NewGuid().ToString("N"));
