@@ -46,7 +46,7 @@ public sealed class WeaponEffects : Behaviour
         IsAlive(PlayerWeaponsComponent) ? PlayerWeaponsComponent!.CurrentWeaponBehaviorComponent : null;
 
     /// <summary>
-    /// The effect and sound of a hit at <paramref name="point"/> on <paramref name="hitCollider"/>. True when an effect
+    /// The effect and sound of a hit (the effect object's burst, on its root, restarts its flash and particles) at <paramref name="point"/> on <paramref name="hitCollider"/>. True when an effect
     /// object was shown.
     /// </summary>
     public bool ImpactEffects(Collider? hitCollider, Vector3 point, Vector3 normal, bool melee)
@@ -127,8 +127,7 @@ public sealed class WeaponEffects : Behaviour
         t.position = point;
         if (normal.LengthSquared() > 1e-8f) t.rotation = Quat.FromToRotation(Vector3.UnitY, normal);
         if (!effect.activeSelf) effect.SetActive(true);
-        var bursts = effect.GetComponentsInChildren<EffectBurst>();
-        for (int i = 0; i < bursts.Length; i++) bursts[i].Restart();
+        effect.GetComponent<EffectBurst>()?.Restart();
         return true;
     }
 
