@@ -32,11 +32,21 @@ public sealed partial class PlayerWeapons
 
         float now = Time.time;
         switchTime = now;
-        if (Time.timeSinceLevelLoad > 1f && !afterQuickThrow && !displayingGrenade && changesnd is not null && _changeSource is not null)
+        if (Time.timeSinceLevelLoad > 1f)
         {
-            _changeSource.clip = changesnd;
-            _changeSource.volume = 1f;
-            _changeSource.Play();
+            if (!afterQuickThrow && !displayingGrenade && changesnd is not null && _changeSource is not null)
+            {
+                _changeSource.clip = changesnd;
+                _changeSource.volume = 1f;
+                _changeSource.Play();
+            }
+            var cameraAnimation = walker?.CameraAnimationComponent;
+            if (IsAlive(cameraAnimation) && cameraAnimation![CameraClips.Switch] is { } clip)
+            {
+                clip.speed = 1f;
+                cameraAnimation.Rewind(CameraClips.Switch);
+                cameraAnimation.CrossFade(CameraClips.Switch, 0.1f);
+            }
         }
 
         bool settled = Time.timeSinceLevelLoad > 2f;

@@ -142,6 +142,19 @@ public sealed class SwitchTests
     }
 
     [Fact]
+    public void The_switch_sound_plays_only_after_the_first_second_of_a_level()
+    {
+        using var range = new FiringRange(owned: ThreeGuns);
+        var changeSound = range.Player.GetComponent<Engine.Audio.AudioSource>()!; // the inventory adds it to the player
+        range.Weapons.StartSelect(Arsenal.ShotgunSlot, false, false);
+        Assert.False(changeSound.isPlaying);
+        range.Settle();
+        range.Tap((i, v) => i.selectNextPress = v);
+        Assert.True(changeSound.isPlaying);
+        Assert.Same(WeaponSounds.Change, changeSound.clip);
+    }
+
+    [Fact]
     public void A_quick_grenade_throw_pulls_on_the_grenade_button_throws_on_release_and_brings_the_gun_back()
     {
         using var range = new FiringRange(owned: ThreeGuns.Append(Arsenal.GrenadeSlot).ToArray());
