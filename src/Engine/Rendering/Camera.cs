@@ -25,19 +25,30 @@ public partial class Camera : Behaviour
     /// <summary>Viewport in 0..1 of the window (x, y from the bottom left, width, height).</summary>
     public Rect rect { get; set; } = new(0, 0, 1, 1);
 
-    /// <summary>The first enabled camera tagged MainCamera, or null.</summary>
+    /// <summary>The first enabled, live camera tagged MainCamera, or null (a camera destroyed this frame is not found).</summary>
     public static Camera? main
     {
         get
         {
             var list = World.Current.GetModule<RenderModule>().Cameras;
             for (int i = 0; i < list.Count; i++)
-                if (list[i].CompareTag(MainCameraTag)) return list[i];
+                if (!list[i].isDestroyed && list[i].CompareTag(MainCameraTag)) return list[i];
             return null;
         }
     }
 
-    public static Camera[] allCameras => World.Current.GetModule<RenderModule>().Cameras.ToArray();
+    /// <summary>The enabled, live cameras in depth order.</summary>
+    public static Camera[] allCameras
+    {
+        get
+        {
+            var list = World.Current.GetModule<RenderModule>().Cameras;
+            var result = new List<Camera>(list.Count);
+            for (int i = 0; i < list.Count; i++)
+                if (!list[i].isDestroyed) result.Add(list[i]);
+            return result.ToArray();
+        }
+    }
 
     /// <summary>
     /// When set, the camera draws into this off-screen picture instead of the window (drawn before the window's

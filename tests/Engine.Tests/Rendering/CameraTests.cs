@@ -129,5 +129,9 @@ public class CameraTests
         Assert.Same(b, Camera.main);
         b.enabled = false;
         Assert.Null(Camera.main);
+        b.enabled = true;
+        EngineObject.Destroy(b.gameObject); // dead at once for the lookup, although removed at the end of the frame
+        Assert.Null(Camera.main);
+        Assert.Equal(new[] { c, a }, Camera.allCameras);
     }
 }
