@@ -8,14 +8,20 @@ namespace Engine.Device;
 /// </summary>
 internal static class ExternalTools
 {
-    /// <summary>Full path of an executable called <paramref name="name"/> on PATH, or null.</summary>
-    public static string? FindOnPath(string name)
+    /// <summary>
+    /// Full path of an executable called <paramref name="name"/> on PATH (or on <paramref name="searchPath"/>), or
+    /// null. Only absolute folders are searched: a relative entry such as "." would run whatever program of that name
+    /// lies in the folder the game was started from.
+    /// </summary>
+    public static string? FindOnPath(string name, string? searchPath = null)
     {
-        string? path = Environment.GetEnvironmentVariable("PATH");
+        string? path = searchPath ?? Environment.GetEnvironmentVariable("PATH");
         if (string.IsNullOrEmpty(path))
             return null;
         foreach (string dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
         {
+            if (!Path.IsPathRooted(dir))
+                continue;
             try
             {
                 string candidate = Path.Combine(dir, name);

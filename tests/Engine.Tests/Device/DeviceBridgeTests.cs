@@ -49,6 +49,29 @@ public class DeviceBridgeTests
     }
 
     [Fact]
+    public void The_opener_is_looked_up_only_in_absolute_folders_of_the_path()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string dir = Directory.CreateTempSubdirectory("tools").FullName;
+        try
+        {
+            string tool = Path.Combine(dir, "fake-open");
+            File.WriteAllText(tool, "#!/bin/sh\n");
+            File.SetUnixFileMode(tool, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            string relative = Path.GetRelativePath(Environment.CurrentDirectory, dir);
+            Assert.False(Path.IsPathRooted(relative));
+
+            Assert.Equal(tool, ExternalTools.FindOnPath("fake-open", dir));
+            Assert.Null(ExternalTools.FindOnPath("fake-open", relative + Path.PathSeparator + "."));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Share_keeps_the_text_for_the_clipboard_and_shows_a_notice_for_a_while()
     {
         var bridge = new DeviceBridge();
