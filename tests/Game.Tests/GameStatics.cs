@@ -11,5 +11,6 @@ public static class GameStatics
         GamePlayController.ResetStatics();
         SoldierAI.Mykills = 0;
         SoldierAI.giveReward = false;
+        AdsController.ResetStatics();
     }
 }

@@ -8,7 +8,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// The story gameplay scene built by the game's own builder in a headless host, with the game's statics reset and an
-/// ads recorder standing in for the ads and banner objects. Enemies are killed through the game manager.
+/// ads recorder on the ads and banner objects. Enemies are killed through the game manager.
 /// </summary>
 public sealed class GameplayLevel : IDisposable
 {
@@ -88,9 +88,9 @@ public sealed class GameplayLevel : IDisposable
 
     private void AddRecorder()
     {
-        var ads = new GameObject(ObjectNames.AdsObject);
-        Ads = ads.AddComponent<AdsRecorder>();
-        Banner = new GameObject(ObjectNames.BannerObject).AddComponent<AdsRecorder>();
+        // The scene's own ads and banner objects get the recorder beside their components.
+        Ads = (GameObject.Find(ObjectNames.AdsObject) ?? new GameObject(ObjectNames.AdsObject)).AddComponent<AdsRecorder>();
+        Banner = (GameObject.Find(ObjectNames.BannerObject) ?? new GameObject(ObjectNames.BannerObject)).AddComponent<AdsRecorder>();
     }
 
     public void Dispose()

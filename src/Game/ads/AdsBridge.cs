@@ -3,19 +3,20 @@ using Engine.Device;
 namespace Game;
 
 /// <summary>
-/// How levels and menus ask for adverts: each call finds the receiving object by name when it is made and sends it a
-/// named message, so the ads and banner objects can live in any scene, or in none (then nothing happens).
+/// How levels, menus and the store ask for adverts: each call finds the receiving object by name when it is made and
+/// sends it a named message, so the ads and banner objects can live in any scene, or in none (then nothing happens).
 /// </summary>
 public sealed class AdsBridge : Behaviour
 {
     /// <summary>Message names the ads object answers.</summary>
-    public const string LoadAdMessage = "LoadAd", LoadRewardedMessage = "LoadAd_Rewards", ShowAdMessage = "ShowAd",
-        ShowRewardedMessage = "ShowAd_Reward";
+    public const string LoadAdMessage = nameof(AdsController.LoadAd), LoadRewardedMessage = nameof(AdsController.LoadAd_Rewards),
+        ShowAdMessage = nameof(AdsController.ShowAd), ShowRewardedMessage = nameof(AdsController.ShowAd_Reward);
     /// <summary>Message names the banner object answers.</summary>
-    public const string ShowBannerMessage = "showBanner", HideBannerMessage = "hideBanner";
-    /// <summary>The store page is this prefix followed by the application identifier.</summary>
-    public const string StorePagePrefix = "https://store.example.com/app/";
+    public const string ShowBannerMessage = nameof(BannerController.showBanner), HideBannerMessage = nameof(BannerController.hideBanner);
+    /// <summary>The message a granted reward sends to the reward handler's object.</summary>
+    public const string RewardMessage = nameof(RewardedVideoCalling.HandleShowResult);
 
+    /// <summary>Asks for an interstitial, then for a rewarded video.</summary>
     public static void LoadAds()
     {
         Send(ObjectNames.AdsObject, LoadAdMessage);
@@ -28,7 +29,11 @@ public sealed class AdsBridge : Behaviour
     public static void ShowBanner() => Send(ObjectNames.BannerObject, ShowBannerMessage);
     public static void HideBanner() => Send(ObjectNames.BannerObject, HideBannerMessage);
 
-    public static void RateUS() => Application.OpenUrl(StorePagePrefix + Application.identifier);
+    /// <summary>Hands a granted reward to the first active reward handler in the loaded scenes; none, none granted.</summary>
+    public static void DeliverReward() => FindObjectOfType<RewardedVideoCalling>()?.gameObject.SendMessage(RewardMessage);
+
+    /// <summary>Opens the game's store page: the store-page prefix of the settings followed by the application identifier.</summary>
+    public static void RateUS() => Application.OpenUrl(AdsConfig.storePagePrefix + Application.identifier);
 
     private static void Send(string objectName, string message) => GameObject.Find(objectName)?.SendMessage(message);
 }

@@ -14,6 +14,7 @@ public static partial class GameplayScene
     public static void Build(World world)
     {
         EnsurePersistentObjects();
+        AdsObjects.Place();
         Lighting();
         var levels = BuildLevels();
         var (player, look) = BuildPlayer();

@@ -19,6 +19,7 @@ public static class PlaceholderScenes
     {
         Time.timeScale = 1f; // a level left from its pause panel comes back here at time scale 0
         GameplayScene.EnsurePersistentObjects();
+        AdsObjects.Place();
         var camGo = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var cam = camGo.AddComponent<Camera>();
         cam.clearFlags = CameraClearFlags.SolidColor;

@@ -1,3 +1,4 @@
+using Engine.Ads;
 using Engine.UI;
 using Game.Scenes;
 
@@ -71,6 +72,10 @@ public sealed class InterfaceTests
         Assert.Equal(ads + 1, level.Ads.Count("ShowAd"));
         Assert.Equal(1, level.Plays(GameSounds.Reward));
 
+        // The interstitial covers the panel until it closes.
+        Assert.Equal(AdOverlayKind.Interstitial, AdMediation.network.overlayKind);
+        level.StepSeconds(AdMediation.settings.interstitialLength);
+        Assert.Equal(AdOverlayKind.None, AdMediation.network.overlayKind);
         level.Tap(panel.Button2.gameObject);
         level.Step();
         Assert.Equal(SceneIds.MainMenu, SceneManager.GetActiveScene().buildIndex);
