@@ -12,7 +12,14 @@ public sealed class FB_Banner : Behaviour
 
     protected override void Start() => LoadBanner();
 
-    protected override void OnDestroy() => DestroyBanner();
+    protected override void OnDestroy()
+    {
+        // A banner object made after this one was hidden (a resume that hides the banner and then shows it again for
+        // the failed panel) already has the network's banner; taking it down here would leave the panel without one.
+        var successor = FindObjectOfType<FB_Banner>();
+        if (IsAlive(successor) && successor != this) return;
+        DestroyBanner();
+    }
 
     public void LoadBanner() => AdMediation.LoadBanner(BannerSize.Standard, (BannerPosition)TopPosition);
 
