@@ -8,7 +8,7 @@ namespace Game.Tests;
 
 /// <summary>
 /// The story gameplay scene built by the game's own builder in a headless host, with the game's statics reset and an
-/// ads recorder on the ads and banner objects. Enemies are killed through the game manager.
+/// ads recorder on the ads and banner objects. Soldiers are killed by shots on their hit boxes.
 /// </summary>
 public sealed class GameplayLevel : IDisposable
 {
@@ -37,7 +37,8 @@ public sealed class GameplayLevel : IDisposable
     public GameManager Manager => GameManager.instance!;
     public FPSPlayer Player => Find<FPSPlayer>();
     public InputControl Input => Find<InputControl>();
-    public EnemyTarget[] Enemies => EngineObject.FindObjectsOfType<EnemyTarget>();
+    /// <summary>The level's soldiers still alive.</summary>
+    public SoldierAI[] Enemies => EngineObject.FindObjectsOfType<SoldierAI>().Where(s => !s.isDead).ToArray();
 
     public T Find<T>() where T : class => EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
 

@@ -30,6 +30,7 @@ public static partial class GameplayScene
         gpc.BulletHit = hitSource;
         BuildInterface(gpc, player.GetComponent<InputControl>()!, look);
         BuildCutScene(gpc);
+        SoldierPlacement.AddSceneObjects();
 
         var closeSound = new GameObject(ObjectNames.ObjectiveCloseSound).AddComponent<AudioSource>();
         closeSound.playOnAwake = false;
@@ -109,31 +110,8 @@ public static partial class GameplayScene
             LevelLayouts.Cover(root.transform, spot, c + index, rng.Next(0, 90));
         }
 
-        int first = (index * 5) % layout.EnemySpots.Length;
-        for (int e = 0; e < level.enemyCount; e++)
-        {
-            var spot = layout.EnemySpots[(first + e) % layout.EnemySpots.Length];
-            var jitter = new Vector3((float)rng.NextDouble() - 0.5f, 0f, (float)rng.NextDouble() - 0.5f);
-            var pos = spot + jitter;
-            var toSpawn = spawnPos - pos;
-            float yaw = MathF.Atan2(toSpawn.X, toSpawn.Z) * Mathf.Rad2Deg;
-            Enemy(root.transform, $"Enemy {e + 1}", pos, yaw);
-        }
+        SoldierPlacement.PlaceSoldiers(root.transform, layout, index, level.enemyCount, spawnPos, rng);
         return new LevelDesing { spawnPoint = spawn, levelRoot = root, trialAmmo = level.weaponTrial ? 40 : 5 };
-    }
-
-    /// <summary>A simple enemy: a soldier-shaped target in the enemy's colours, facing the player's start.</summary>
-    private static GameObject Enemy(Transform parent, string name, Vector3 position, float yaw)
-    {
-        var body = Shapes.Place(PrimitiveType.Capsule, parent, name, position + new Vector3(0f, 0.9f, 0f),
-            new Vector3(0.7f, 0.9f, 0.55f), Palette.EnemyUniform, yaw);
-        body.tag = GameTags.Enemy;
-        body.layer = PlayerLayers.Characters;
-        body.AddComponent<EnemyTarget>();
-        Shapes.Place(PrimitiveType.Sphere, body.transform, "Head", new Vector3(0f, 1.05f, 0f), new Vector3(0.5f, 0.45f, 0.6f), Palette.Skin);
-        Shapes.Place(PrimitiveType.Cube, body.transform, "Helmet", new Vector3(0f, 1.28f, 0f), new Vector3(0.62f, 0.14f, 0.8f), Palette.EnemyGear);
-        Shapes.Place(PrimitiveType.Cube, body.transform, "Rifle", new Vector3(0.35f, 0.2f, 0.55f), new Vector3(0.12f, 0.14f, 1.1f), Palette.Gun);
-        return body;
     }
 
     // ---- the player ----

@@ -51,7 +51,7 @@ public sealed class ProgressTests
         for (int i = 0; i < mission.levels.Length; i++)
         {
             var root = level.Controller.AllLevels[i].levelRoot!;
-            Assert.Equal(mission.levels[i].enemyCount, root.GetComponentsInChildren<EnemyTarget>(true).Length);
+            Assert.Equal(mission.levels[i].enemyCount, root.GetComponentsInChildren<SoldierAI>(true).Length);
         }
     }
 
