@@ -49,6 +49,21 @@ public static class DemoScene
             box.GetComponent<MeshRenderer>()!.material.color = new Color(0.85f, 0.55f, 0.25f);
         }
 
+        // A capsule body that walks up a ramp by velocity changes, and back down.
+        var ramp = GameObject.CreatePrimitive(PrimitiveType.Cube);
+        ramp.name = "Ramp";
+        ramp.transform.position = new Vector3(-6f, 0.9f, 3f);
+        ramp.transform.rotation = Quat.Euler(0f, 0f, 15f);
+        ramp.transform.localScale = new Vector3(7f, 0.3f, 2f);
+        ramp.GetComponent<MeshRenderer>()!.material.color = new Color(0.5f, 0.45f, 0.35f);
+        var climber = GameObject.CreatePrimitive(PrimitiveType.Capsule);
+        climber.name = "Climber";
+        climber.transform.position = new Vector3(-1.5f, 1.1f, 3f);
+        climber.GetComponent<MeshRenderer>()!.material.color = new Color(0.3f, 0.6f, 0.9f);
+        var body = climber.AddComponent<Engine.Physics.Rigidbody>();
+        body.constraints = Engine.Physics.RigidbodyConstraints.FreezeRotation;
+        climber.AddComponent<RampWalker>();
+
         // Navigation: an agent that walks round a wall, back and forth.
         var wall = GameObject.CreatePrimitive(PrimitiveType.Cube);
         wall.name = "Wall";
@@ -79,6 +94,28 @@ public static class DemoScene
 
         FxDemo.Build(world);
         UiDemo.Build(world);
+    }
+
+    /// <summary>Steers its rigid body along X at walking speed, turning round every few seconds.</summary>
+    public sealed class RampWalker : Behaviour
+    {
+        public float speed = 2f;
+        public float turnEvery = 4f;
+        private Engine.Physics.Rigidbody? _body;
+        private float _dir = -1f;
+        private float _clock;
+
+        protected override void Start() => _body = GetComponent<Engine.Physics.Rigidbody>();
+
+        protected override void FixedUpdate()
+        {
+            if (_body is null) return;
+            _clock += Time.deltaTime;
+            if (_clock >= turnEvery) { _clock = 0f; _dir = -_dir; }
+            var v = _body.velocity;
+            var change = new Vector3(_dir * speed - v.X, 0f, -v.Z);
+            _body.AddForce(change, Engine.Physics.ForceMode.VelocityChange);
+        }
     }
 
     /// <summary>Walks its agent to one side of the wall and back whenever it arrives.</summary>
