@@ -49,11 +49,12 @@ public sealed partial class SimulatedAdNetwork
     {
         if (string.IsNullOrWhiteSpace(appKey))
             throw new ArgumentException("The ad network needs an application key; pass the key from the game's ad settings.", nameof(appKey));
-        Call($"Init({appKey})");
+        Call("Init"); // the key is a credential: never written to the log
+
         if (isInitialized)
         {
             if (appKey != this.appKey)
-                State($"already initialised with {this.appKey}; the new key is ignored");
+                State("already initialised with another key; the new key is ignored");
             return;
         }
         isInitialized = true;

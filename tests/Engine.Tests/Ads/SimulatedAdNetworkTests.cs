@@ -163,12 +163,13 @@ public class SimulatedAdNetworkTests
         string[] lines = [.. f.ads.log.Where(e => e.kind != AdLogKind.State).Select(e => e.text)];
         Assert.Equal(
         [
-            "Init(key-a)", "Init(key-a)", "Init(key-b)",
+            "Init", "Init", "Init",
             "RewardedVideoAvailabilityChanged(true)",
             "IsRewardedVideoAvailable -> true", "ShowRewardedVideo",
             "RewardedVideoOpened", "RewardedVideoStarted", "RewardedVideoAvailabilityChanged(false)",
             "RewardedVideoClosed",
         ], lines);
+        Assert.DoesNotContain(f.ads.log, e => e.text.Contains("key-"));
         Assert.Throws<ArgumentException>(() => new SimulatedAdNetwork().Init(""));
     }
 

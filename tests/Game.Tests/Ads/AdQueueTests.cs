@@ -83,7 +83,7 @@ public sealed class AdQueueTests
         Assert.Equal([AdNetworkId.Mediation, AdNetworkId.Placeholder], AdsController.interstitialQueue!);
         Assert.Equal([AdNetworkId.Mediation], AdsController.rewardedQueue!);
         Assert.Equal(AdsConfig.appKey, ads.Network.appKey);
-        Assert.Equal(3, ads.Network.log.Count(e => e.text.StartsWith("Init(", StringComparison.Ordinal))); // at creation and at each start
+        Assert.Equal(3, ads.Network.log.Count(e => e.text == "Init")); // at creation and at each start
     }
 
     [Fact]
