@@ -134,6 +134,8 @@ public sealed class SkyDomeController : Behaviour
     protected override void OnGui()
     {
         if (!debug) return;
+        // A backdrop under the rows keeps the captions readable against a bright sky.
+        Gui.Box(new Rect(0f, 10f, 600f, 250f), "");
         GuiLayout.BeginArea(new Rect(0f, 10f, 600f, 400f));
         TIME = Row("Time of day: ", TIME, 0f, 23f);
         m_fSunColorIntensity = Row("Sun intensity: ", m_fSunColorIntensity, 0f, 2f);

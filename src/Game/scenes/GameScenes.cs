@@ -15,6 +15,7 @@ public static class GameScenes
         catalog.Add(DemoScene.Name, DemoScene.Build);
         catalog.Add(WalkTourScene.Name, WalkTourScene.Build);
         catalog.Add(GameplayScene.WeaponShowcaseName, GameplayScene.BuildWeaponShowcase);
+        catalog.Add(FxUtilitiesScene.Name, FxUtilitiesScene.Build);
         return catalog;
     }
 }

@@ -18,6 +18,7 @@ public static partial class GameplayScene
         Lighting();
         var levels = BuildLevels();
         var (player, look) = BuildPlayer();
+        SkyDomeBuilder.Add(world);
         new GameObject("GameManager").AddComponent<GameManager>();
 
         var controllerGo = new GameObject("GamePlayController");
