@@ -14,6 +14,7 @@ public static class GameScenes
         catalog.Add(GameplayScene.Name, GameplayScene.Build);                    // 3
         catalog.Add(DemoScene.Name, DemoScene.Build);
         catalog.Add(WalkTourScene.Name, WalkTourScene.Build);
+        catalog.Add(SoldierFightScene.Name, SoldierFightScene.Build);
         catalog.Add(GameplayScene.WeaponShowcaseName, GameplayScene.BuildWeaponShowcase);
         catalog.Add(FxUtilitiesScene.Name, FxUtilitiesScene.Build);
         return catalog;

@@ -21,6 +21,12 @@ public static class SoldierPlacement
     public const float MinLeg = 10f, MaxLeg = 24f;
     /// <summary>The first level (index) with hunters.</summary>
     public const int FirstHuntLevel = 3;
+    /// <summary>Seconds between two shots of a soldier in the first level and in the last: later soldiers fire faster.</summary>
+    public const float FirstFireRate = 0.8f, LastFireRate = 0.5f;
+
+    /// <summary>A soldier's fire period in level <paramref name="levelIndex"/>.</summary>
+    public static float FireRateOf(int levelIndex) =>
+        Mathf.Lerp(FirstFireRate, LastFireRate, levelIndex / (float)Math.Max(1, StoryLevels.Count - 1));
 
     public enum Job { Guard, Patrol, Hunt }
 
@@ -49,6 +55,7 @@ public static class SoldierPlacement
 
             float zone = MathF.Min(AlertRadius, fromStart - StartMargin);
             var soldier = SoldierPrefab.Create(root, name, feet, yaw, zone >= 2f ? zone : 0f);
+            soldier.FireRate = FireRateOf(levelIndex);
             switch (job)
             {
                 case Job.Guard:
