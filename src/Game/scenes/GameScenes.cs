@@ -17,6 +17,7 @@ public static class GameScenes
         catalog.Add(SoldierFightScene.Name, SoldierFightScene.Build);
         catalog.Add(GameplayScene.WeaponShowcaseName, GameplayScene.BuildWeaponShowcase);
         catalog.Add(FxUtilitiesScene.Name, FxUtilitiesScene.Build);
+        catalog.Add(DroneScene.Name, DroneScene.Build);
         return catalog;
     }
 }
