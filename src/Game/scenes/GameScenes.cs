@@ -18,6 +18,7 @@ public static class GameScenes
         catalog.Add(GameplayScene.WeaponShowcaseName, GameplayScene.BuildWeaponShowcase);
         catalog.Add(FxUtilitiesScene.Name, FxUtilitiesScene.Build);
         catalog.Add(DroneScene.Name, DroneScene.Build);
+        catalog.Add(WaveScene.Name, WaveScene.Build);
         return catalog;
     }
 }
