@@ -141,7 +141,7 @@ public sealed class SoldierBehaviourTests
 
         var shotFrames = new List<int>();
         float hp = player.hitPoints;
-        for (int frame = 0; frame < 150; frame++)
+        for (int frame = 0; frame < 240; frame++) // past his 3 s at one spot: with no cover points he stays and fires on
         {
             arena.Step();
             bool hit = player.hitPoints < hp;
@@ -151,7 +151,8 @@ public sealed class SoldierBehaviourTests
             hp = player.hitPoints;
             shotFrames.Add(frame);
         }
-        Assert.True(shotFrames.Count >= 7);
+        Assert.True(shotFrames.Count >= 12);
+        Assert.True(SoldierArena.FlatDistance(rifleman.transform.position, Vector3.Zero) < 0.05f);
         var gaps = shotFrames.Zip(shotFrames.Skip(1), (a, b) => b - a).Distinct().ToArray();
         Assert.Single(gaps);
         Assert.InRange(gaps[0], 18, 19); // 0.3 s at 60 frames a second, give or take a frame of rounding
