@@ -112,7 +112,8 @@ public static class DroneModels
         ring.transform.localScale = new Vector3(radius, radius, radius);
         ring.AddComponent<MeshFilter>().sharedMesh = GateRing;
         var r = ring.AddComponent<MeshRenderer>();
-        r.sharedMaterial = new Material("Gate ring");
+        r.sharedMaterial = new Material("Gate ring") { color = TrackManager.InactiveColor };
+        r.sharedMaterial.SetColor(DroneNames.MarkerGlow, TrackManager.InactiveColor);
         // The posts stand on the ground (height below the ring's centre) and meet the ring's lower sides.
         float post = MathF.Max(0.1f, height - radius * 0.4f);
         for (int side = -1; side <= 1; side += 2)

@@ -163,6 +163,7 @@ public static class DroneRigBuilder
             var light = l.AddComponent<Light>();
             light.type = LightType.Point;
             light.intensity = 1.2f;
+            light.color = TrackManager.InactiveColor;
             light.range = 10f;
         }
 

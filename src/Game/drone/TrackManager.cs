@@ -16,9 +16,12 @@ public sealed class TrackManager : Behaviour
 
     /// <summary>The waypoints, in child order.</summary>
     public GameObject[] waypointArray = [];
-    public Color inactiveWaypointColor = new(0.55f, 0.62f, 0.72f, 1f);
+    public Color inactiveWaypointColor = InactiveColor;
     public Color nextWaypointColor = new(1f, 0.72f, 0.15f, 1f);
     public Color activeWaypointColor = new(0.2f, 1f, 0.45f, 1f);
+
+    /// <summary>The colour a waypoint of a new track starts in.</summary>
+    public static readonly Color InactiveColor = new(0.55f, 0.62f, 0.72f, 1f);
     /// <summary>Range of every waypoint light.</summary>
     public float lightRange = 10f;
     /// <summary>Volume of every waypoint sound.</summary>

@@ -82,7 +82,11 @@ public sealed class TrackPathLine : Behaviour
         segmentCount = startPoints.Count;
         int per = Math.Max(0, pointsInAPath);
         if (lineRenderer is null || !IsAlive(lineRenderer)) return;
-        if (controlPoints.Count < segmentCount || endPoints.Count < segmentCount) return; // an incomplete segment: nothing to draw
+        if (controlPoints.Count < segmentCount || endPoints.Count < segmentCount)
+        {
+            lineRenderer.positionCount = 0; // an incomplete segment: nothing is drawn
+            return;
+        }
         int total = segmentCount * per;
         if (pathPoints.Length != total) pathPoints = new Vector3[total];
         lineRenderer.positionCount = total;

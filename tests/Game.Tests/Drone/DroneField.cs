@@ -64,6 +64,14 @@ public sealed class DroneField : IDisposable
         foreach (var k in keys) Host.HoldKey(k, false);
     }
 
+    /// <summary>A key press seen in one frame, then a frame with the key up (so the next press is a new one).</summary>
+    public void Tap(KeyCode key)
+    {
+        Host.World.MakeCurrent();
+        Host.TapKey(key);
+        Host.Step();
+    }
+
     /// <summary>Past the camera's lookup of the drones (0.1 s after the scene starts).</summary>
     public void Settle() => Seconds(0.2f);
 
