@@ -12,5 +12,9 @@ public static class GameStatics
         SoldierAI.Mykills = 0;
         SoldierAI.giveReward = false;
         AdsController.ResetStatics();
+        UIManager.ResetStatics();
+        AirPortLevelContoller.ResetStatics();
+        LoadoutMenu.ResetStatics();
+        LevelSelect.indexLevel = 0;
     }
 }

@@ -1,6 +1,9 @@
 namespace Game.Scenes;
 
-/// <summary>The game's scene catalog, by build index: 0 consent, 1 main menu, 2 the first loading target, 3 the story level.</summary>
+/// <summary>
+/// The game's scene catalog, by build index: 0 consent, 1 main menu, 2 the loading screen in front of the story level
+/// (the first loading screen's target), 3 the story level; the scenes after them are loaded by name.
+/// </summary>
 public static class GameScenes
 {
     public const string GameTitle = "Ironvale Strike";
@@ -8,10 +11,10 @@ public static class GameScenes
     public static SceneCatalog CreateCatalog()
     {
         var catalog = new SceneCatalog();
-        catalog.Add(PlaceholderScenes.ConsentName, PlaceholderScenes.Consent);   // 0
-        catalog.Add(PlaceholderScenes.MainMenuName, PlaceholderScenes.MainMenu); // 1
-        catalog.Add(PlaceholderScenes.FirstLoadName, PlaceholderScenes.FirstLoad); // 2
-        catalog.Add(GameplayScene.Name, GameplayScene.Build);                    // 3
+        catalog.Add(ConsentScene.Name, ConsentScene.Build);                        // 0
+        catalog.Add(MainMenuScene.Name, MainMenuScene.Build);                      // 1
+        catalog.Add(LoadingScenes.LevelLoadingName, LoadingScenes.LevelLoading);   // 2
+        catalog.Add(GameplayScene.Name, GameplayScene.Build);                      // 3
         catalog.Add(DemoScene.Name, DemoScene.Build);
         catalog.Add(WalkTourScene.Name, WalkTourScene.Build);
         catalog.Add(SoldierFightScene.Name, SoldierFightScene.Build);
@@ -19,6 +22,7 @@ public static class GameScenes
         catalog.Add(FxUtilitiesScene.Name, FxUtilitiesScene.Build);
         catalog.Add(DroneScene.Name, DroneScene.Build);
         catalog.Add(WaveScene.Name, WaveScene.Build);
+        catalog.Add(LoadingScenes.LoadingName, LoadingScenes.Loading);
         return catalog;
     }
 }
