@@ -18,11 +18,11 @@ public static partial class MainMenuScene
         var mission = StoryLevels.CreateMission();
 
         // mission card, above the grid
-        var header = MenuKit.Card(rt, "MissionCard", UiKit.Centre, new Vector2(700f, 96f), new Vector2(-260f, 190f));
+        var header = MenuKit.Card(rt, "MissionCard", UiKit.Centre, new Vector2(700f, 86f), new Vector2(-260f, 178f));
         ui.MissionTitleTxt = UiKit.Label(header, "MissionTitleTxt", mission.title, UiKit.TopLeft, new Vector2(560f, 40f),
-            new Vector2(24f, -10f), 30, TextAnchor.MiddleLeft, UiKit.Accent);
-        ui.MissionDescriptionTxt = UiKit.Label(header, "MissionDescriptionTxt", mission.description, UiKit.BottomLeft, new Vector2(560f, 40f),
-            new Vector2(24f, 8f), 18, TextAnchor.MiddleLeft, MenuKit.Muted);
+            new Vector2(24f, -6f), 30, TextAnchor.MiddleLeft, UiKit.Accent);
+        ui.MissionDescriptionTxt = UiKit.Label(header, "MissionDescriptionTxt", mission.description, UiKit.BottomLeft, new Vector2(650f, 30f),
+            new Vector2(24f, 8f), 17, TextAnchor.MiddleLeft, MenuKit.Muted);
         var missionLock = UiKit.Rect(header, "Level1LockImg", UiKit.Centre, new Vector2(96f, 80f), new Vector2(290f, 0f));
         MenuKit.Padlock(missionLock, "Padlock", 56f, Vector2.Zero, MenuKit.LockColour);
         ui.Level1LockImg = missionLock.gameObject;
@@ -53,7 +53,7 @@ public static partial class MainMenuScene
         ui.lockButtons = lockButtons.ToArray();
 
         // the orders of the chosen level
-        var orders = MenuKit.Card(rt, "Orders", UiKit.Centre, new Vector2(470f, 470f), new Vector2(360f, -20f), "ORDERS");
+        var orders = MenuKit.Card(rt, "Orders", UiKit.Centre, new Vector2(470f, 450f), new Vector2(360f, -35f), "ORDERS");
         ui.DescriptionTxt = UiKit.Label(orders, "DescriptionTxt", MenuTexts.DefaultDescription, UiKit.TopCentre, new Vector2(420f, 170f), new Vector2(0f, -70f), 24,
             TextAnchor.UpperLeft);
         ui.DescriptionTxt.rectTransform.pivot = UiKit.TopCentre;

@@ -61,9 +61,9 @@ public static partial class MainMenuScene
         var g = MenuKit.Screen(root, MenuNames.Main, GameScenes.GameTitle.ToUpperInvariant());
         var rt = g.transform;
         UiKit.Label(rt, "Subtitle", "Take the valley back, one position at a time.", UiKit.TopCentre, new Vector2(900f, 40f),
-            new Vector2(0f, -112f), 26, TextAnchor.MiddleCenter, MenuKit.Muted).rectTransform.pivot = UiKit.TopCentre;
+            new Vector2(0f, -140f), 26, TextAnchor.MiddleCenter, MenuKit.Muted).rectTransform.pivot = UiKit.TopCentre;
 
-        float x = -400f, y = 130f, step = 82f;
+        float x = -400f, y = 110f, step = 80f;
         MenuKit.Button(rt, "Play", "PLAY", UiKit.Centre, BigButton, new Vector2(x, y), 32).On(ui, nameof(UIManager.OpenMenu), MenuNames.Mode);
         MenuKit.Button(rt, "Loadout", "LOADOUT", UiKit.Centre, BigButton, new Vector2(x, y - step)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Loadout);
         MenuKit.Button(rt, "Ground", "BATTLEGROUND", UiKit.Centre, BigButton, new Vector2(x, y - 2 * step)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Environment);
@@ -136,7 +136,7 @@ public static partial class MainMenuScene
     {
         var g = MenuKit.Screen(root, MenuNames.Environment, "BATTLEGROUND");
         var rt = g.transform;
-        UiKit.Label(rt, "Hint", "Pick where the fighting takes place.", UiKit.TopCentre, new Vector2(900f, 40f), new Vector2(0f, -112f), 26,
+        UiKit.Label(rt, "Hint", "Pick where the fighting takes place.", UiKit.TopCentre, new Vector2(900f, 40f), new Vector2(0f, -140f), 26,
             TextAnchor.MiddleCenter, MenuKit.Muted).rectTransform.pivot = UiKit.TopCentre;
         var size = new Vector2(300f, 200f);
         (string Name, string Label, string Method, float X)[] grounds =

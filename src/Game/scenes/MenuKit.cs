@@ -49,7 +49,7 @@ public static class MenuKit
         group.alpha = 0f;
         group.interactable = false;
         group.blocksRaycasts = false;
-        var t = UiKit.Label(rt, "Title", title, UiKit.TopCentre, new Vector2(1000f, 80f), new Vector2(0f, -28f), 52,
+        var t = UiKit.Label(rt, "Title", title, UiKit.TopCentre, new Vector2(1000f, 80f), new Vector2(0f, -58f), 52,
             TextAnchor.MiddleCenter, UiKit.Accent);
         t.rectTransform.pivot = UiKit.TopCentre;
         t.bold = true;
