@@ -116,9 +116,11 @@ public static class DroneScene
         EngineObject.DestroyImmediate(pad.GetComponent<Engine.Physics.Collider>());
         pad.AddComponent<Engine.Physics.BoxCollider>().size = new Vector3(1f, 2f, 1f);
         var marking = new Material("Pad marking") { color = DroneModels.PadMarking.color };
-        Shapes.Box(pad.transform.parent!, "PadMarkA", at + new Vector3(-diameter * 0.15f, 0.1f, 0f), new Vector3(diameter * 0.08f, 0.02f, diameter * 0.45f), marking);
-        Shapes.Box(pad.transform.parent!, "PadMarkB", at + new Vector3(diameter * 0.15f, 0.1f, 0f), new Vector3(diameter * 0.08f, 0.02f, diameter * 0.45f), marking);
-        Shapes.Box(pad.transform.parent!, "PadMarkC", at + new Vector3(0f, 0.1f, 0f), new Vector3(diameter * 0.3f, 0.02f, diameter * 0.08f), marking);
+        // The marking is paint: drawn parts without colliders, so a landed drone touches only the pad.
+        var mark = new Vector3(diameter * 0.08f, 0.02f, diameter * 0.45f);
+        WeaponModels.Part(PrimitiveType.Cube, root!, "PadMarkA", at + new Vector3(-diameter * 0.15f, 0.11f, 0f), mark, marking);
+        WeaponModels.Part(PrimitiveType.Cube, root!, "PadMarkB", at + new Vector3(diameter * 0.15f, 0.11f, 0f), mark, marking);
+        WeaponModels.Part(PrimitiveType.Cube, root!, "PadMarkC", at + new Vector3(0f, 0.11f, 0f), new Vector3(diameter * 0.3f, 0.02f, diameter * 0.08f), marking);
         pad.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("Pad") { color = Palette.Concrete.color };
         return pad;
     }
