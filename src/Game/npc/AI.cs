@@ -302,6 +302,13 @@ public sealed partial class AI : Behaviour
 
     protected override void Start()
     {
+        // An NPC woken before the player's camera finds him now, when every object of the scene is enabled.
+        if (!IsAlive(playerObj))
+        {
+            BindPlayer();
+            // A hunt begun before the player could be found takes him now; its fight waits out the level's first second.
+            if (huntPlayer && behaviourStarted && target is null) TakePlayerAsPrey();
+        }
         NPCMgrObj = GameObject.Find(ObjectNames.NpcManager);
         NPCRegistryComponent = NPCMgrObj?.GetComponent<NPCRegistry>();
         NPCRegistryComponent?.Npcs.Add(this);
@@ -334,11 +341,8 @@ public sealed partial class AI : Behaviour
         {
             BindPlayer();
             factionNum = 2;
-            target = playerTransform;
-            targetEyeHeight = PlayerCapsuleHeight * 0.25f;
+            TakePlayerAsPrey();
             attackRange = 2048f;
-            if (playerTransform is not null)
-                lastVisibleTargetPosition = playerTransform.position + playerTransform.up * targetEyeHeight;
             StartCoroutine(AttackTarget());
             currentSpeed = runSpeed;
             if (playerTransform is not null) HeadFor(playerTransform.position);
@@ -358,6 +362,14 @@ public sealed partial class AI : Behaviour
         }
         HeadFor(standPosition);
         StartCoroutine(StandWatch());
+    }
+
+    private void TakePlayerAsPrey()
+    {
+        target = playerTransform;
+        targetEyeHeight = PlayerCapsuleHeight * 0.25f;
+        if (playerTransform is not null)
+            lastVisibleTargetPosition = playerTransform.position + playerTransform.up * targetEyeHeight;
     }
 
     /// <summary>True once <see cref="BeginBehaviour"/> found the NPC on the navigation surface.</summary>
