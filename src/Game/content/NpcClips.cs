@@ -107,6 +107,30 @@ public static class NpcClips
         return Clip(NpcAnimNames.ShootClip, 0.4f, WrapMode.Once, (0f, aim), (0.06f, kick), (0.4f, aim));
     }
 
+    /// <summary>The dead copy's fall: the knees give and the body drops on its back, then lies still.</summary>
+    public static AnimationClip Fall()
+    {
+        var start = Hold();
+        var sag = Hold().Set(M.Chest, 14f).Set(M.LeftKnee, 40f).Set(M.RightKnee, 32f).Set(M.LeftHip, -20f).Set(M.RightHip, -12f).Rise(-0.25f);
+        var down = new Pose().Set(M.Chest, -4f).Set(M.Neck, -10f, 20f)
+            .Set(M.LeftShoulder, -150f, 20f).Set(M.RightShoulder, -110f, -30f).Set(M.LeftElbow, -20f).Set(M.RightElbow, -40f)
+            .Set(M.LeftHip, -8f).Set(M.LeftKnee, 12f).Set(M.RightHip, 4f).Set(M.RightKnee, 6f).Rise(0.18f - M.HipsRest.Y);
+        var clip = Clip("npc fall", 0.9f, WrapMode.ClampForever, (0f, start), (0.35f, sag), (0.9f, down));
+        // the hips tip backwards as the body goes down
+        clip.SetEulerKeys(M.Hips, CurveInterpolation.Smooth, (0f, Vector3.Zero), (0.35f, new Vector3(-12f, 0f, 0f)), (0.9f, new Vector3(-90f, 0f, 0f)));
+        return clip;
+    }
+
+    private static readonly Lazy<AnimatorController> fallController = new(() =>
+    {
+        var c = new AnimatorController("framework npc dead");
+        c.stateMachine.defaultState = c.AddState("fall", Fall());
+        return c;
+    });
+
+    /// <summary>The dead copy's controller: it plays the fall once and stays down.</summary>
+    public static AnimatorController DeadController => fallController.Value;
+
     private static AnimatorController BuildController()
     {
         var c = new AnimatorController("framework npc");

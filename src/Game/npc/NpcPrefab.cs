@@ -126,18 +126,20 @@ public static class NpcPrefab
     }
 
     /// <summary>
-    /// The body an NPC leaves: its model in the NPC's last pose on one physical box that topples when pushed, removed
-    /// after a while when the NPC asks for it.
+    /// The body an NPC leaves: its model, from the NPC's last pose, falls on its back on one physical box that the
+    /// killing blow pushes; removed after a while when the NPC asks for it.
     /// </summary>
     public static GameObject DeadBody(NpcModel.Look look)
     {
         var go = new GameObject("Dead NPC") { layer = PlayerLayers.Characters };
-        NpcModel.Build(go.transform, look, colliders: false);
+        var parts = NpcModel.Build(go.transform, look, colliders: false);
+        parts.Model.AddComponent<Animator>().runtimeAnimatorController = NpcClips.DeadController;
+        // The body lies where the fall puts it: on its back, feet at the NPC's place.
         var box = go.AddComponent<BoxCollider>();
-        box.center = new Vector3(0f, 0.88f, 0f);
-        box.size = new Vector3(0.45f, 1.76f, 0.32f);
+        box.center = new Vector3(0f, 0.15f, -0.8f);
+        box.size = new Vector3(0.5f, 0.3f, 1.7f);
         var body = go.AddComponent<Rigidbody>();
-        body.mass = 70f;
+        body.mass = 10f; // about a chest's worth: a blow of 10 sends it sliding
         body.angularDrag = 2f;
         var timer = go.AddComponent<DeadBodyTimer>();
         timer.enabled = false;
