@@ -155,7 +155,7 @@ public static class DroneModels
         ps.gravityModifier = 1f;
         ps.simulationSpace = ParticleSystemSimulationSpace.World;
         ps.material = new Material("Sparks") { shaderName = "Additive" };
-        EngineObject.Destroy(go, 0.5f);
+        go.AddComponent<TimedDestroy>()._timeToDestroy = 0.5f;
         return go;
     }
 

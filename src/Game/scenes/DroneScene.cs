@@ -45,6 +45,7 @@ public static class DroneScene
 
         var track = Track();
         var camera = DroneRigBuilder.Camera(StartPosition + new Vector3(-4f, 2f, 0f), StartYaw, SkyColour);
+        SkyDomeBuilder.Add(world, cam: camera.GetComponent<Camera>(), startHours: 10.5f);
         Interface(camera, track, flights[0]);
     }
 
@@ -71,15 +72,9 @@ public static class DroneScene
         RenderSettings.fogDensity = 0.008f;
         RenderSettings.fogColor = SkyColour;
 
-        var sun = new GameObject("Sun");
+        var sun = new GameObject(SkyDomeBuilder.SunName);
         sun.AddComponent<Light>().type = LightType.Directional;
         sun.transform.rotation = Quat.Euler(48f, -35f, 0f);
-
-        var dome = new GameObject("Sky Dome");
-        dome.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(PrimitiveType.Sphere);
-        dome.AddComponent<MeshRenderer>().sharedMaterial = SkyShader.CreateMaterial();
-        dome.transform.localScale = new Vector3(900f);
-        dome.AddComponent<FxDemo.SkyFeed>();
 
         var root = new GameObject("Field").transform;
         Shapes.Place(PrimitiveType.Plane, root, "Ground", Vector3.Zero, new Vector3(30f, 1f, 30f), Palette.Grass);

@@ -21,6 +21,7 @@ public static class GameScenes
         catalog.Add(GameplayScene.WeaponShowcaseName, GameplayScene.BuildWeaponShowcase);
         catalog.Add(FxUtilitiesScene.Name, FxUtilitiesScene.Build);
         catalog.Add(DroneScene.Name, DroneScene.Build);
+        catalog.Add(DroneTourScene.Name, DroneTourScene.Build);
         catalog.Add(WaveScene.Name, WaveScene.Build);
         catalog.Add(LoadingScenes.LoadingName, LoadingScenes.Loading);
         return catalog;

@@ -55,6 +55,29 @@ public sealed class TrackTests
     }
 
     [Fact]
+    public void Flown_round_by_the_pilot_through_the_buttons_the_drone_completes_timed_laps()
+    {
+        using var f = new DroneField(build: _ => new GameObject("DronePilot").AddComponent<Scenes.DroneTourScene.DronePilot>());
+        var t = f.Track;
+        int passes = 0, last = 0;
+        float lapStart = -1f, lapEnd = -1f; // of the latest lap
+        for (int i = 0; i < 40 * 50 && passes < 16; i++)
+        {
+            f.Step1();
+            if (t.currentWaypoint == last) continue;
+            Assert.Equal((last + 1) % 8, t.currentWaypoint); // one gate at a time, in order
+            last = t.currentWaypoint;
+            passes++;
+            if (last == 1) lapStart = f.Host.World.Time.time;
+            if (last == 0) lapEnd = f.Host.World.Time.time;
+        }
+        Assert.Equal(16, passes);
+        Assert.Equal(lapEnd - lapStart, t.lapTime, 0.05f);
+        Assert.True(t.bestLapTime <= t.lapTime && t.bestLapTime < 20f, $"best {t.bestLapTime}");
+        Assert.Equal(TrackManager.FormatLap(t.bestLapTime), t.bestLapTime_UI!.text);
+    }
+
+    [Fact]
     public void A_slower_lap_leaves_the_best_and_its_text_and_a_faster_one_replaces_them()
     {
         using var f = new DroneField();
