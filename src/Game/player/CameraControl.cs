@@ -81,11 +81,16 @@ public sealed class CameraControl : Behaviour
     public InputControl? InputComponent;
     public FPSPlayer? FPSPlayerComponent;
     public Engine.Animation.Animation? AnimationComponent;
+    /// <summary>The weapon view (roll settings, sway lead, landing dip), the weapon sway, the eye's head bob and the recentering.</summary>
+    public Ironsights? IronsightsComponent;
+    public GunSway? GunSwayComponent;
+    public VerticalBob? VerticalBobComponent;
+    public WorldRecenter? WorldRecenterComponent;
 
     /// <summary>The engine axis that zooms the third-person camera in and out.</summary>
     public const string ScrollAxis = "Mouse ScrollWheel";
 
-    // Weapon view roll settings; the weapon view will carry them, these are its defaults.
+    // Roll settings when the player carries no weapon view (its defaults).
     private const float SprintStrafeRoll = 2f;
     private const float WalkStrafeRoll = 1f;
     private const float LookRoll = 1f;
@@ -130,7 +135,11 @@ public sealed class CameraControl : Behaviour
             FPSWalkerComponent = playerObj.GetComponent<FPSWalker>();
             InputComponent = playerObj.GetComponent<InputControl>();
             FPSPlayerComponent = playerObj.GetComponent<FPSPlayer>();
+            IronsightsComponent ??= playerObj.GetComponent<Ironsights>();
+            WorldRecenterComponent ??= playerObj.GetComponent<WorldRecenter>();
         }
+        if (weaponObj != null) GunSwayComponent ??= weaponObj.GetComponentInParent<GunSway>();
+        VerticalBobComponent ??= GetComponent<VerticalBob>() ?? rig.GetComponent<VerticalBob>();
         MouseLookComponent = rig.GetComponent<MouseLook>();
         AnimationComponent = GetComponent<Engine.Animation.Animation>();
         shoulderOffset = offset;
@@ -175,12 +184,22 @@ public sealed class CameraControl : Behaviour
         }
         eyeOffset = Mathf.SmoothDamp(eyeOffset, stanceHeight, ref eyeVelocity, walker != null ? walker.camDampSpeed : 0f,
             Mathf.Infinity, sdt);
-        targetPos = player.position + player.up * eyeOffset;
+        // With a head bob on the rig the eye height comes from it, through dampOriginY.
+        bool bobDrivesEye = IsAlive(VerticalBobComponent) && VerticalBobComponent!.isActiveAndEnabled;
+        targetPos = bobDrivesEye ? player.position : player.position + player.up * eyeOffset;
         if (!thirdPersonActive && walker != null) targetPos += player.right * walker.leanPos;
 
         // 4-5. Smoothing of the eye position.
         float smoothTime;
-        if (now < movingTime + 0.75f)
+        var recenter = IsAlive(WorldRecenterComponent) ? WorldRecenterComponent : null;
+        if (recenter is not null && now < recenter.worldRecenterTime + 0.1f * scale)
+        {
+            // The world was just shifted back to the origin: the eye jumps with it instead of sliding across.
+            tempLerpPos = targetPos;
+            lerpVelocity = Vector3.Zero;
+            smoothTime = lerpSpeedAmt;
+        }
+        else if (now < movingTime + 0.75f)
         {
             smoothTime = 0f;
         }
@@ -245,6 +264,16 @@ public sealed class CameraControl : Behaviour
         easedDistance = tpModeSwitchZoomDist - (sprinting ? 1f : 0.2f);
         zoomDistance = maxZoom * 0.5f;
         followSnapped = false;
+        if (IsAlive(GunSwayComponent)) GunSwayComponent!.enabled = false;
+        ClearSwayLead();
+    }
+
+    /// <summary>The weapon view's sway lead back to zero (the sway is off in third person).</summary>
+    private void ClearSwayLead()
+    {
+        if (!IsAlive(IronsightsComponent)) return;
+        IronsightsComponent!.side = 0f;
+        IronsightsComponent.raise = 0f;
     }
 
     // ---- first person ----
@@ -262,27 +291,33 @@ public sealed class CameraControl : Behaviour
                 look.ResetLook(e.Y, pitch);
                 rig!.rotation = orbitRotation;
             }
+            if (IsAlive(GunSwayComponent)) GunSwayComponent!.enabled = true;
+            ClearSwayLead();
         }
         rig!.position = camPos;
         transform.position = camPos;
         if (look != null) look.thirdPerson = false;
 
+        var view = IsAlive(IronsightsComponent) ? IronsightsComponent : null;
         if (Time.timeSinceLevelLoad < 1f) rollReturnSpeed = 32f;
-        else rollReturnSpeed = viewUnderwater ? RollReturnSpeedSwim : RollReturnSpeedLand;
+        else rollReturnSpeed = viewUnderwater
+            ? view?.rollReturnSpeedSwim ?? RollReturnSpeedSwim
+            : view?.rollReturnSpeed ?? RollReturnSpeedLand;
 
         bool sprinting = walker != null && walker.canRun;
+        float btLookRoll = view?.btLookRoll ?? BtLookRoll;
         float strafeRoll, lookRoll;
         if (sprinting)
         {
-            strafeRoll = SprintStrafeRoll;
-            lookRoll = (1f - scale) * -1000f * BtLookRoll;
+            strafeRoll = view?.sprintStrafeRoll ?? SprintStrafeRoll;
+            lookRoll = (1f - scale) * -1000f * btLookRoll;
         }
         else
         {
-            strafeRoll = WalkStrafeRoll;
-            if (viewUnderwater) lookRoll = SwimLookRoll * -100f;
-            else if (scale < 1f) lookRoll = (1f - scale) * -500f * BtLookRoll;
-            else lookRoll = LookRoll * -100f;
+            strafeRoll = view?.walkStrafeRoll ?? WalkStrafeRoll;
+            if (viewUnderwater) lookRoll = (view?.swimLookRoll ?? SwimLookRoll) * -100f;
+            else if (scale < 1f) lookRoll = (1f - scale) * -500f * btLookRoll;
+            else lookRoll = (view?.lookRoll ?? LookRoll) * -100f;
         }
 
         float ret = rollReturnSpeed;
@@ -290,7 +325,7 @@ public sealed class CameraControl : Behaviour
         var a = Quat.EulerAngles(level);
         float lean = walker != null ? walker.leanAmt : 0f;
         float strafe = walker != null ? walker.inputX : 0f;
-        const float weaponSide = 0f; // the weapon sway's sideways lead, once the weapon view exists
+        float weaponSide = view?.side ?? 0f;
         float pitchDeg = a.X - bobAngles.X + CameraPitchAmt * dt * 75f;
         float yawDeg = a.Y + bobAngles.Y + CameraYawAmt * dt * 75f;
         float rollDeg = a.Z - bobAngles.Z + CameraRollAmt * dt * 75f
@@ -370,6 +405,7 @@ public sealed class CameraControl : Behaviour
             transform.position = placement;
             if (look != null) look.tpIdleCamRotate = true;
         }
+        if (walker == null || !walker.moving) ClearSwayLead();
     }
 
     /// <summary>Distance of the camera from the orbit pivot along the orbit (third person).</summary>
@@ -405,5 +441,6 @@ public sealed class CameraControl : Behaviour
         }
         bool zoomed = IsAlive(FPSPlayerComponent) && FPSPlayerComponent!.zoomed;
         jumpAmt = now < movingTime + 0.75f ? 0f : landDipAmount / (zoomed ? 192f : 96f);
+        if (IsAlive(IronsightsComponent)) IronsightsComponent!.jumpAmt = jumpAmt;
     }
 }

@@ -113,6 +113,8 @@ public sealed partial class FPSWalker : Behaviour
     public float sprintStopTime = -16f;
     public bool jumping;
     public bool climbing;
+    /// <summary>Steps make no footstep sound (set while climbing quietly).</summary>
+    public bool noClimbingSfx;
     public bool swimming;
     public bool inWater;
     public bool belowWater;

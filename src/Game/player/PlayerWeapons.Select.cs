@@ -70,6 +70,12 @@ public sealed partial class PlayerWeapons
                 currentWeapon = weapon;
                 if (player is not null) player.WeaponBehaviorComponent = target;
                 if (IsAlive(CameraControlComponent)) CameraControlComponent!.gun = go;
+                if (IsAlive(IronsightsComponent))
+                {
+                    IronsightsComponent!.gun = go;
+                    IronsightsComponent.gunObj = go;
+                    IronsightsComponent.WeaponBehaviorComponent = target;
+                }
                 target.InitializeWeapon();
                 if (settled) SetSwitchMove(0f);
             }

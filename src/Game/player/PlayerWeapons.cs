@@ -64,6 +64,7 @@ public sealed partial class PlayerWeapons : Behaviour
     private float _grenadeShownTime = -16f;
     private Coroutine? _selecting;
     private WeaponPresses _presses;
+    private AmmoText? _ammoText;
 
     /// <summary>Every weapon under the weapon root, inactive ones too (found when the level starts).</summary>
     public IReadOnlyList<WeaponBehavior> allWeapons => _allWeapons;
@@ -92,7 +93,10 @@ public sealed partial class PlayerWeapons : Behaviour
         _changeSource.playOnAwake = false;
 
         if (IsAlive(FPSPlayerComponent) && FPSPlayerComponent!.ammoGuiObj is { } ammoGui)
+        {
             ammoGuiObjInstance = Instantiate(ammoGui, Vector3.Zero, Quaternion.Identity);
+            _ammoText = ammoGuiObjInstance.GetComponentInChildren<AmmoText>(true);
+        }
 
         for (int i = 0; i < weaponOrder.Length; i++)
             if (WeaponAt(i) is { } w) w.weaponNumber = i;
@@ -168,7 +172,31 @@ public sealed partial class PlayerWeapons : Behaviour
 
     protected override void LateUpdate()
     {
-        if (mainCamTransform is not null) transform.position = mainCamTransform.position;
+        // A root carried by the camera (through the weapon sway and pivot) already follows it, offsets and all.
+        if (mainCamTransform is not null && !transform.IsChildOf(mainCamTransform)) transform.position = mainCamTransform.position;
+        UpdateAmmoReadout();
+    }
+
+    /// <summary>The HUD's ammunition readout shows the current weapon's magazine and reserve (nothing for hands or a knife).</summary>
+    private void UpdateAmmoReadout()
+    {
+        if (_ammoText is null) return;
+        var w = IsAlive(CurrentWeaponBehaviorComponent) ? CurrentWeaponBehaviorComponent : null;
+        if (w is null || w.unarmed || w.isMelee)
+        {
+            _ammoText.ammoGui = AmmoText.Nothing;
+            _ammoText.ammoGui2 = AmmoText.Nothing;
+        }
+        else if (w.doReload)
+        {
+            _ammoText.ammoGui = w.bulletsLeft;
+            _ammoText.ammoGui2 = w.ammo;
+        }
+        else
+        {
+            _ammoText.ammoGui = w.ammo;
+            _ammoText.ammoGui2 = AmmoText.Nothing;
+        }
     }
 
     protected override void Update()

@@ -19,6 +19,7 @@ public static partial class GameplayScene
         var levels = BuildLevels();
         var (player, look) = BuildPlayer();
         SkyDomeBuilder.Add(world);
+        DeathZoneUnderLevels();
         new GameObject("GameManager").AddComponent<GameManager>();
 
         var controllerGo = new GameObject("GamePlayController");
@@ -125,7 +126,11 @@ public static partial class GameplayScene
         var marker = player.AddComponent<AudioSource>();
         marker.playOnAwake = false;
         player.AddComponent<FPSWalker>();
-        player.AddComponent<Ironsights>();
+        var view = player.AddComponent<Ironsights>();
+        view.defaultFov = 65f;
+        view.sprintFov = 75f;
+        view.sightsUpSnd = ViewSounds.SightsUp;
+        view.sightsDownSnd = ViewSounds.SightsDown;
         var input = player.AddComponent<InputControl>();
         var fps = player.AddComponent<FPSPlayer>();
         fps.painLittle = GameSounds.PainLittle;
@@ -135,6 +140,9 @@ public static partial class GameplayScene
         fps.exitBulletTimeFx = GameSounds.BulletTimeOut;
         fps.painFadeObj = static () => new GameObject("PainFade", typeof(PainFade));
         fps.levelLoadFadeObj = static () => new GameObject("LevelFade", typeof(ScreenFade));
+        SetReadoutTemplates(fps);
+        ViewSounds.Apply(player.AddComponent<Footsteps>());
+        player.AddComponent<WorldRecenter>();
 
         // The look rig is not a child of the body: the camera controller places it at the eye each frame.
         var rig = Shapes.Empty(PlayerRigBuilder.LookRigName, null, new Vector3(0f, EyeHeight, 0f));
@@ -147,13 +155,28 @@ public static partial class GameplayScene
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.05f;
         camGo.AddComponent<AudioListener>();
+        // The head bob runs before the camera controller, which places the eye with the bob's offsets.
+        camGo.AddComponent<HorizontalBob>();
+        camGo.AddComponent<VerticalBob>();
         var camControl = camGo.AddComponent<CameraControl>();
         PlayerRigBuilder.AddMovement(player, cam);
 
-        var weaponsGo = Shapes.Empty("Weapons", camGo.transform, Vector3.Zero);
+        // camera → weapon sway → weapon pivot → weapon root with the slots
+        var swayGo = Shapes.Empty("WeaponSway", camGo.transform, Vector3.Zero);
+        swayGo.AddComponent<GunSway>();
+        var pivotGo = Shapes.Empty("WeaponPivot", swayGo.transform, Vector3.Zero);
+        WeaponViewClips.AddTo(pivotGo.AddComponent<Engine.Animation.Animation>());
+        pivotGo.AddComponent<WeaponPivot>();
+        var weaponsGo = Shapes.Empty("Weapons", pivotGo.transform, Vector3.Zero);
         camControl.weaponObj = weaponsGo;
         Arsenal.EquipPlayer(weaponsGo, input);
         PlayerRigBuilder.RemoveColliders(weaponsGo);
+
+        var autoShoot = player.AddComponent<AutoShoot>();
+        autoShoot.rayShooter = camGo;
+        autoShoot.range = 120f;
+        autoShoot.layer = 1 << PlayerLayers.Characters;
+        input.autoShoot = autoShoot;
         return (player, look);
     }
 }

@@ -70,6 +70,7 @@ public static partial class Arsenal
         Func<Transform, WeaponModels.Built> model, Action<WeaponBehavior> table, bool flash)
     {
         var go = new GameObject(name);
+        if (flash) go.tag = WeaponTags.Gun; // the firearms: automatic fire looks the one in the hands up by it
         go.transform.SetParent(root, false);
         go.transform.localPosition = position;
         go.transform.localScale = new Vector3(ViewScale, ViewScale, ViewScale);

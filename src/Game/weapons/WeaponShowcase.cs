@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>
-/// Plays the player's weapons by itself, pressing the same on-screen buttons a player would: a burst of rifle fire, a
+/// Plays the player's weapons by itself, pressing the same on-screen buttons a player would: a tap of aim, a burst of rifle fire, a
 /// reload, a switch to the next weapon and a shot with it, another switch and a grenade throw. The showcase scene uses
 /// it to show the weapons without a player at the controls.
 /// </summary>
@@ -12,6 +12,7 @@ public sealed class WeaponShowcase : Behaviour
 
     public static readonly Press[] Script =
     [
+        new(2.1f, 0.2f, static (i, v) => i.ToggleZoom(v)),
         new(2.6f, 1.1f, static (i, v) => i.SetFireButton(v)),
         new(4.0f, 0.3f, static (i, v) => i.SetReloadButton(v)),
         new(6.3f, 0.3f, static (i, v) => i.SetNextWeaponButton(v)),

@@ -16,6 +16,11 @@ public static class WeaponTags
     public const string Flesh = "Flesh";
     public const string Stone = "Stone";
 
+    /// <summary>The gun in the player's hands: automatic fire looks it up.</summary>
+    public const string Gun = "Gun";
+    /// <summary>What a level's rocket explodes on.</summary>
+    public const string RocketTarget = "RocketTarget";
+
     /// <summary>The head hit box of a soldier: a hit there is a head shot.</summary>
     public const string Head = "Head";
 }
