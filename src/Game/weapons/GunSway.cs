@@ -18,7 +18,7 @@ public sealed class GunSway : Behaviour
     /// <summary>Smoothing of the lead (seconds).</summary>
     public float smoothTime = 0.08f;
     /// <summary>Degrees the weapon turns per metre of lead (yaw and pitch) and rolls per metre sideways.</summary>
-    public float turnPerLead = 120f, rollPerLead = 160f;
+    public float turnPerLead = 30f, rollPerLead = 160f;
 
     /// <summary>The current lead: sideways (+ right) and up (+ up), in metres.</summary>
     public float side, raise;
