@@ -14,15 +14,24 @@ public sealed class GameplayLevel : IDisposable
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public GameplayLevel(int selectedLevel = 0, int unlocked = 1, Action<PrefsStore>? prefs = null, PrefsStore? store = null)
+    /// <param name="tutorial">Runs level 0's first-run tutorial; without it the tutorial counts as done and every control is in place.</param>
+    /// <param name="cutScene">Plays the opening cut scene; without it the level starts straight into play.</param>
+    public GameplayLevel(int selectedLevel = 0, int unlocked = 1, Action<PrefsStore>? prefs = null, PrefsStore? store = null,
+        bool tutorial = false, bool cutScene = false)
     {
         GameStatics.Reset();
         Store = store ?? new PrefsStore();
         Store.SetInt(PrefKeys.SelectedLevel, selectedLevel);
         Store.SetInt(PrefKeys.UnlockedLevels, unlocked);
+        if (!tutorial)
+            foreach (var flag in TutorialFlags) Store.SetInt(flag, 1);
         prefs?.Invoke(Store);
         Host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { FrameSeconds = FrameSeconds, Prefs = Store });
-        Host.World.SceneLoaded += _ => AddRecorder();
+        Host.World.SceneLoaded += _ =>
+        {
+            AddRecorder();
+            if (!cutScene) SkipOpening();
+        };
         Host.LoadScene(SceneIds.Gameplay);
         Step();
     }
@@ -85,6 +94,18 @@ public sealed class GameplayLevel : IDisposable
         var list = new List<AudioPlayRecord>();
         Host.World.GetModule<AudioModule>().mixer.GetRecentPlays(list);
         return list.Count(r => r.clipName == clip.name);
+    }
+
+    public static readonly string[] TutorialFlags =
+    [
+        PrefKeys.TutorialIntro, PrefKeys.TutorialFire, PrefKeys.TutorialZoom, PrefKeys.TutorialWeapon,
+        PrefKeys.TutorialGrenade, PrefKeys.TutorialJump, PrefKeys.TutorialJoystick,
+    ];
+
+    /// <summary>The opening cut scene's trigger stays off, so the level starts straight into play.</summary>
+    private static void SkipOpening()
+    {
+        foreach (var trigger in EngineObject.FindObjectsOfType<CutSceneTrigger>()) trigger.enabled = false;
     }
 
     private void AddRecorder()

@@ -122,6 +122,7 @@ public sealed partial class GamePlayController : Behaviour
         if (IsAlive(GameManager.instance)) GameManager.instance!.SetLevel(level);
         soundController = FindObjectOfType<SoundController>();
         soundController?.PlayGameMusic();
+        SensitivityPanel.ApplyStored(FindObjectOfType<MouseLook>());
         updateCall = true;
         deadCounter = aliveAtStart;
         BeginTutorial();
@@ -375,6 +376,14 @@ public sealed partial class GamePlayController : Behaviour
     private void ShowCash(int v) => Show(CashTExt, v, ref shownCash);
     private void ShowKillRewards(int v) => Show(gamePlayReward, v, ref shownKillRewards);
     private void ShowTarget(int v) => Show(TargetTxt, v, ref shownTarget);
+
+    /// <summary>Writes a reward that need not be whole; the next whole-number write always lands.</summary>
+    private void ShowRewardText(float value)
+    {
+        if (gamePlayReward is null) return;
+        shownKillRewards = int.MinValue;
+        gamePlayReward.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static void Show(Text? text, int value, ref int shown)
     {

@@ -75,11 +75,14 @@ public static partial class GameplayScene
         var size = new Vector2(560f, 340f);
         var buttonSize = new Vector2(200f, 60f);
 
-        var paused = UiKit.Panel(root, "_levelPaused", "PAUSED", size);
-        UiKit.Button(paused, "Resume", "RESUME", UiKit.Centre, new Vector2(240f, 60f), new Vector2(0f, 20f), gpc, nameof(GamePlayController.GamePause));
-        UiKit.Button(paused, "Restart", "RESTART", UiKit.Centre, buttonSize, new Vector2(-110f, -70f), gpc, nameof(GamePlayController.RestartLevel));
-        UiKit.Button(paused, "Home", "HOME", UiKit.Centre, buttonSize, new Vector2(110f, -70f), gpc, nameof(GamePlayController.GoHome));
+        var paused = UiKit.Panel(root, "_levelPaused", "PAUSED", new Vector2(560f, 420f));
+        UiKit.Button(paused, "Resume", "RESUME", UiKit.Centre, new Vector2(240f, 60f), new Vector2(0f, 50f), gpc, nameof(GamePlayController.GamePause));
+        UiKit.Button(paused, "Restart", "RESTART", UiKit.Centre, buttonSize, new Vector2(-110f, -40f), gpc, nameof(GamePlayController.RestartLevel));
+        UiKit.Button(paused, "Home", "HOME", UiKit.Centre, buttonSize, new Vector2(110f, -40f), gpc, nameof(GamePlayController.GoHome));
+        var settings = UiKit.Button(paused, SettingsButtonName, "SETTINGS", UiKit.Centre, new Vector2(240f, 60f), new Vector2(0f, -130f), null, null);
         gpc._levelPaused = paused.gameObject;
+        var sensitivity = BuildSensitivityPanel(root);
+        settings.onClick.AddPersistentListener(() => sensitivity.SetActive(true));
 
         var complete = UiKit.Panel(root, "_levelComplete", "LEVEL COMPLETE", size);
         UiKit.Label(complete, "KillsCaption", "KILLS", UiKit.Centre, new Vector2(200f, 30f), new Vector2(-80f, 40f), 22);
@@ -100,8 +103,10 @@ public static partial class GameplayScene
         var objective = UiKit.Panel(root, "_levelObjectivePanel", "OBJECTIVE", new Vector2(720f, 340f));
         var op = objective.gameObject.AddComponent<ObjectivePanel>();
         op._objectiveTxt = UiKit.Label(objective, "_objectiveTxt", "", UiKit.Centre, new Vector2(640f, 110f), new Vector2(0f, 30f), 26);
-        op._rewardTxt = UiKit.Label(objective, "_rewardTxt", "", UiKit.Centre, new Vector2(300f, 40f), new Vector2(0f, -50f), 28, TextAnchor.MiddleCenter, UiKit.Accent);
-        op.CloseBtn = UiKit.Button(objective, "CloseBtn", "GO", UiKit.Centre, buttonSize, new Vector2(0f, -120f), null, null);
+        UiKit.Label(objective, "RewardCaption", "REWARD", UiKit.Centre, new Vector2(160f, 40f), new Vector2(-95f, -50f), 22, TextAnchor.MiddleRight);
+        op._rewardTxt = UiKit.Label(objective, "_rewardTxt", "", UiKit.Centre, new Vector2(160f, 40f), new Vector2(95f, -50f), 28, TextAnchor.MiddleLeft, UiKit.Accent);
+        // The panel binds its own closing at run time; the scene adds the close sound of the level controller.
+        op.CloseBtn = UiKit.Button(objective, "CloseBtn", "GO", UiKit.Centre, buttonSize, new Vector2(0f, -120f), gpc, nameof(GamePlayController.CloseObjective));
         gpc._levelObjectivePanel = objective.gameObject;
 
         var tutorial = UiKit.Panel(root, "_tutorialPanel", "TRAINING", new Vector2(640f, 200f));
@@ -119,6 +124,41 @@ public static partial class GameplayScene
         skip.gameObject.SetActive(false);
         gpc.SkipBtn = skip.gameObject;
     }
+
+    /// <summary>The look-sensitivity panel over the pause panel: a slider from 0.5 to 10, the value, and a back button.</summary>
+    private static GameObject BuildSensitivityPanel(Transform root)
+    {
+        var panel = UiKit.Panel(root, SensitivityPanelName, "LOOK SENSITIVITY", new Vector2(600f, 320f));
+        var sp = panel.gameObject.AddComponent<SensitivityPanel>();
+        sp.senTxt = UiKit.Label(panel, "senTxt", "", UiKit.Centre, new Vector2(200f, 50f), new Vector2(0f, 40f), 36, TextAnchor.MiddleCenter, UiKit.Accent);
+
+        var track = UiKit.Image(panel, "SenSlider", UiKit.Centre, new Vector2(440f, 22f), new Vector2(0f, -30f), new Color(0f, 0f, 0f, 0.6f), UiKit.RoundedSmall);
+        track.raycastTarget = true;
+        var fill = UiKit.Group(track.transform, "Fill");
+        var fillImage = fill.gameObject.AddComponent<Image>();
+        fillImage.color = UiKit.ButtonColour;
+        fillImage.raycastTarget = false;
+        var handleArea = UiKit.Group(track.transform, "HandleArea");
+        // the slider stretches the handle over the track's height: 22 + 12 makes it a 34-unit dot
+        var handle = UiKit.Image(handleArea, "Handle", UiKit.Centre, new Vector2(34f, 12f), Vector2.Zero, UiKit.TextColour, Sprite.Icon(IconShape.Circle));
+        handle.raycastTarget = false;
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.handleRect = handle.rectTransform;
+        slider.minValue = MinSensitivity;
+        slider.maxValue = MaxSensitivity;
+        slider.SetValueWithoutNotify(SensitivityPanel.DefaultSensitivity);
+        slider.onValueChanged.AddPersistentListener(sp, nameof(SensitivityPanel.SetSensitivity));
+        sp.SenSlider = slider;
+
+        var back = UiKit.Button(panel, "Back", "BACK", UiKit.Centre, new Vector2(200f, 60f), new Vector2(0f, -110f), null, null);
+        var go = panel.gameObject;
+        back.onClick.AddPersistentListener(() => go.SetActive(false));
+        return go;
+    }
+
+    public const string SettingsButtonName = "Settings", SensitivityPanelName = "SensitivityPanel";
+    public const float MinSensitivity = 0.5f, MaxSensitivity = 10f;
 
     private static Button ResultButton(Transform panel, string name, string label, Vector2 position, GamePlayController gpc, string method)
     {

@@ -31,7 +31,7 @@ public static partial class GameplayScene
         gpc.AllLevels = levels;
         gpc.BulletHit = hitSource;
         BuildInterface(gpc, player.GetComponent<InputControl>()!, look);
-        BuildCutScene(gpc);
+        BuildCutScene(gpc, player, look.transform.Find("Main Camera/Weapons"));
         SoldierPlacement.AddSceneObjects();
 
         var closeSound = new GameObject(ObjectNames.ObjectiveCloseSound).AddComponent<AudioSource>();
@@ -49,16 +49,73 @@ public static partial class GameplayScene
         new GameObject(WeaponShowcaseName).AddComponent<WeaponShowcase>();
     }
 
-    /// <summary>The objects of the opening cut scene, hidden until it runs.</summary>
-    private static void BuildCutScene(GamePlayController gpc)
+    public const string CutSceneName = "StartCutScene", CutSceneCameraName = "CutSceneCamera";
+
+    /// <summary>
+    /// The opening cut scene: a camera circling the player's start, a figure in the player's place and letterbox bars,
+    /// hidden until it runs; a soldier seated on a crate beside the start; and the trigger that plays the scene when
+    /// the level starts.
+    /// </summary>
+    private static void BuildCutScene(GamePlayController gpc, GameObject player, Transform? weapons)
     {
-        var cut = new GameObject("StartCutScene");
+        var cut = new GameObject(CutSceneName);
+        var camGo = Shapes.Empty(CutSceneCameraName, cut.transform, Vector3.Zero);
+        var cam = camGo.AddComponent<Camera>();
+        cam.depth = 10f; // over the player's view while the scene plays
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = Palette.Sky;
+        cam.fieldOfView = 50f;
+        var mover = camGo.AddComponent<CutSceneCamera>();
+        mover.focus = player.transform;
+        mover.focusHeight = PlayerRigBuilder.StandingHalfHeight;
+        mover.hideWhilePlaying = weapons;
+        var standIn = Shapes.Empty("PlayerStandIn", cut.transform, Vector3.Zero);
+        SoldierModel.Build(standIn.transform, hitBoxes: false);
+        foreach (var r in standIn.GetComponentsInChildren<MeshRenderer>())
+        {
+            // the player's own side: green vest and blue-grey uniform instead of the enemy's red
+            if (r.sharedMaterial == SoldierModel.Vest) r.sharedMaterial = Palette.ContainerGreen;
+            else if (r.sharedMaterial == SoldierModel.Uniform || r.sharedMaterial == SoldierModel.UniformDark) r.sharedMaterial = Palette.Car;
+        }
+        mover.playerStandIn = standIn.transform;
+
+        var bars = UiKit.Canvas("CutSceneBars", 5);
+        bars.transform.SetParent(cut.transform, false);
+        var top = UiKit.Image(bars.transform, "TopBar", UiKit.TopCentre, new Vector2(4000f, 90f), Vector2.Zero, Color.black);
+        top.rectTransform.pivot = UiKit.TopCentre;
+        var bottom = UiKit.Image(bars.transform, "BottomBar", UiKit.BottomCentre, new Vector2(4000f, 90f), Vector2.Zero, Color.black);
+        bottom.rectTransform.pivot = UiKit.BottomCentre;
+        UiKit.Label(bottom.transform, "Caption", "MISSION BRIEFING", UiKit.Centre, new Vector2(600f, 40f), Vector2.Zero, 26,
+            Engine.UI.TextAnchor.MiddleCenter, UiKit.Accent);
         cut.SetActive(false);
         gpc.StartCutScene = cut;
+
         var seated = new GameObject("SoilderSit");
-        Shapes.Place(PrimitiveType.Capsule, seated.transform, "Seated soldier", new Vector3(2f, 0.5f, 4f), new Vector3(0.7f, 0.5f, 0.55f), Palette.EnemyUniform, 200f);
-        seated.SetActive(false);
+        Shapes.Box(seated.transform, "Crate", new Vector3(0f, 0.22f, -0.05f), new Vector3(0.6f, 0.44f, 0.5f), Palette.Crate);
+        SeatedSoldier(seated.transform);
         gpc.SoilderSit = seated;
+        mover.seated = seated.transform;
+
+        new GameObject("CutSceneTrigger").AddComponent<CutSceneTrigger>().controller = gpc;
+    }
+
+    /// <summary>A soldier model sitting on a crate with the rifle across his knees.</summary>
+    private static void SeatedSoldier(Transform parent)
+    {
+        var model = SoldierModel.Build(parent, hitBoxes: false).Model.transform;
+        void Pose(string bone, float pitch)
+        {
+            var t = model.FindDeep(bone);
+            if (t is not null) t.localRotation = Quat.Euler(pitch, 0f, 0f);
+        }
+        var hips = model.FindDeep(SoldierModel.Hips);
+        if (hips is not null) hips.localPosition = new Vector3(0f, 0.52f, 0f);
+        Pose(SoldierModel.LeftHip, -88f);
+        Pose(SoldierModel.RightHip, -82f);
+        Pose(SoldierModel.LeftKnee, 86f);
+        Pose(SoldierModel.RightKnee, 78f);
+        Pose(SoldierModel.Spine, 14f);
+        Pose(SoldierModel.Neck, 12f);
     }
 
     /// <summary>
