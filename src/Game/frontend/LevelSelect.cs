@@ -24,6 +24,7 @@ public sealed class LevelSelect : Behaviour
     private AudioSource? audioSource;
     private int highlightedIndex;
     private bool highlightPending = true;
+    private bool highlightStarted;
     private Level? selectedLevel;
 
     internal Level? SelectedLevel => selectedLevel;
@@ -33,8 +34,10 @@ public sealed class LevelSelect : Behaviour
 
     protected override void Update()
     {
-        // Every frame of the first half second starts one; they all end alike.
-        if (highlightPending) StartCoroutine(HighlightRoutine());
+        // One highlight sequence: a later one would bring the first highlight back over a level chosen meanwhile.
+        if (!highlightPending || highlightStarted) return;
+        highlightStarted = true;
+        StartCoroutine(HighlightRoutine());
     }
 
     private IEnumerator HighlightRoutine()
