@@ -150,4 +150,36 @@ public sealed class NpcDamageTests
         Assert.True(EngineObject.IsAlive(ai));
         Assert.DoesNotContain(ai, arena.Registry.Npcs);
     }
+
+    [Fact]
+    public void An_npc_with_bodies_on_its_bones_dies_as_a_ragdoll_and_drops_its_gun()
+    {
+        using var arena = Target(l => l.Npc("Ragdoll", new Vector3(6f, 0f, 6f), 0f, 2, ai =>
+        {
+            ai.standWatch = true;
+            ai.transform.FindDeep(NpcModel.Chest)!.gameObject.AddComponent<Engine.Physics.Rigidbody>();
+            ai.transform.FindDeep(NpcModel.Hips)!.gameObject.AddComponent<Engine.Physics.Rigidbody>();
+            var hp = ai.GetComponent<CharacterDamage>()!;
+            hp.gunItem = () => new GameObject("Dropped carbine", typeof(WeaponPickup));
+            hp.gunStayTime = 1f;
+        }));
+        var ai = arena.Npc("Ragdoll");
+        var hp = ai.GetComponent<CharacterDamage>()!;
+        arena.Step(2);
+        Assert.Equal(2, hp.bodies.Length);
+        Assert.All(hp.bodies, b => Assert.True(b.isKinematic));
+
+        hp.ApplyDamage(500f, Vector3.UnitX, Vector3.Zero, null, false, hitBody: hp.bodies[0]);
+        Assert.True(hp.ragdollActive);
+        Assert.False(ai.enabled);
+        Assert.False(ai.GetComponent<NPCAttack>()!.enabled);
+        Assert.DoesNotContain(ai, arena.Registry.Npcs);
+        arena.Step();
+        Assert.All(hp.bodies, b => Assert.False(b.isKinematic));
+        Assert.False(hp.gunObj!.activeSelf);
+        var gun = hp.droppedGun!;
+        Assert.True(EngineObject.IsAlive(gun));
+        arena.StepSeconds(1.2);
+        Assert.False(EngineObject.IsAlive(gun));
+    }
 }

@@ -195,4 +195,40 @@ public sealed class NpcMovementTests
         arena.StepSeconds(6);
         Assert.Equal(ai.attackRange, ai.attackRangeAmt);
     }
+
+    [Fact]
+    public void The_use_action_toggles_following_with_a_voice_line_and_many_quick_presses_play_the_joke()
+    {
+        var follow = Engine.Audio.Synth.Tone("follow line", 300f, 0.2f);
+        var stay = Engine.Audio.Synth.Tone("stay line", 260f, 0.2f);
+        var joke = Engine.Audio.Synth.Tone("joke line", 500f, 0.2f);
+        using var arena = new NpcArena(l => l.Npc("Buddy", new Vector3(0.3f, 0f, 6f), 180f, 1, ai =>
+        {
+            ai.standWatch = true;
+            ai.followOnUse = true;
+            ai.followFx1 = ai.followFx2 = follow;
+            ai.stayFx1 = ai.stayFx2 = stay;
+            ai.jokeFx = joke;
+            ai.jokeActivate = 3;
+        }));
+        var ai = arena.Npc("Buddy");
+        arena.StepSeconds(1);
+        ai.ToggleFollow();
+        Assert.True(ai.followPlayer);
+        arena.StepSeconds(0.6);
+        ai.ToggleFollow();
+        Assert.False(ai.followPlayer);
+        Assert.Equal(ai.transform.position, ai.standPosition);
+        arena.Step();
+        Assert.Equal(1, arena.Plays(follow));
+        Assert.Equal(1, arena.Plays(stay));
+
+        for (int i = 0; i < 5; i++)
+        {
+            arena.StepSeconds(0.1);
+            ai.ToggleFollow();
+        }
+        arena.Step();
+        Assert.Equal(1, arena.Plays(joke));
+    }
 }

@@ -173,4 +173,19 @@ public sealed class WaveTests
         // and the second wave is still released when its countdown runs out
         Assert.True(arena.StepUntil(() => Alive().Length == 1, 5));
     }
+
+    [Fact]
+    public void A_template_not_marked_as_spawned_still_gets_one_behaviour_from_its_spawner()
+    {
+        using var arena = Waves(1, 0.5f, _ => [Row(NpcPrefab.Template(2, ai => ai.spawned = false), [1], [1], [0.1f])]);
+        Assert.True(arena.StepUntil(() => EngineObject.FindObjectsOfType<AI>().Length == 1, 3));
+        var npc = EngineObject.FindObjectOfType<AI>()!;
+        arena.StepSeconds(1);
+        // running at the player: one footstep loop gives one step per run interval
+        int before = NpcSounds.Footsteps.Sum(arena.Plays);
+        arena.StepSeconds(3);
+        int steps = NpcSounds.Footsteps.Sum(arena.Plays) - before;
+        Assert.Equal(npc.runSpeed, npc.agent!.speed);
+        Assert.InRange(steps, 3 / npc.runStepTime - 2, 3 / npc.runStepTime + 1);
+    }
 }
