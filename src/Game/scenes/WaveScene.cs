@@ -307,7 +307,7 @@ public static class WaveScene
         protected override void Update()
         {
             if (player is null || label is null) return;
-            int hp = (int)MathF.Ceiling(MathF.Max(0f, player.hitPoints));
+            int hp = player.isDead ? 0 : (int)MathF.Ceiling(player.hitPoints);
             if (hp == shown) return;
             shown = hp;
             label.text = hp > 0 ? "HEALTH " + hp.ToString(System.Globalization.CultureInfo.InvariantCulture) : "DOWN";

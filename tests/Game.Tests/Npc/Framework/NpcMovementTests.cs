@@ -231,4 +231,31 @@ public sealed class NpcMovementTests
         arena.Step();
         Assert.Equal(1, arena.Plays(joke));
     }
+
+    [Fact]
+    public void An_npc_animated_by_legacy_clips_walks_its_patrol_and_idles_at_its_end()
+    {
+        using var arena = new NpcArena(l =>
+        {
+            l.PlayerFeet = FarCorner;
+            l.Waypoints("Route", new(0.2f, 0f, 0.3f), new(6.1f, 0f, 0.4f));
+            l.Npc("Walker", new Vector3(-3.2f, 0f, 0.1f), 90f, 1, ai =>
+            {
+                ai.waypointGroup = NpcArena.Group("Route");
+                ai.patrolOnce = true;
+                ai.useMecanim = false;
+                var model = ai.objectWithAnims!.gameObject;
+                EngineObject.DestroyImmediate(model.GetComponent<Engine.Animation.Animator>());
+                var anim = model.AddComponent<Engine.Animation.Animation>();
+                anim.playAutomatically = false;
+                NpcClips.AddTo(anim);
+            });
+        });
+        var ai = arena.Npc("Walker");
+        var anim = ai.AnimationComponent!;
+        Assert.Equal(Engine.Animation.WrapMode.Once, anim[NpcAnimNames.ShootClip]!.wrapMode);
+        arena.StepSeconds(4);
+        Assert.True(anim.IsPlaying(NpcAnimNames.WalkClip));
+        Assert.True(arena.StepUntil(() => anim.IsPlaying(NpcAnimNames.IdleClip) && !anim.IsPlaying(NpcAnimNames.WalkClip), 20));
+    }
 }
