@@ -6,6 +6,8 @@ namespace Game;
 public sealed partial class AI
 {
     private static readonly WaitForSeconds LevelStartWait = new(1f);
+    private WaitForSeconds? stepWait;
+    private float stepWaitSeconds;
 
     /// <summary>
     /// The fight: taunts, chases, turns to the target and shoots while it is known; ends when the target is dropped
@@ -225,7 +227,16 @@ public sealed partial class AI
                 footstepFx.volume = footStepVol;
                 footstepFx.PlayOneShot(footSteps[Random.Range(0, footSteps.Count)]);
             }
-            if (stepInterval > 0f) yield return new WaitForSeconds(stepInterval);
+            if (stepInterval > 0f)
+            {
+                // one wait per gait, made again only when the interval changes
+                if (stepWait is null || stepWaitSeconds != stepInterval)
+                {
+                    stepWait = new WaitForSeconds(stepInterval);
+                    stepWaitSeconds = stepInterval;
+                }
+                yield return stepWait;
+            }
             else yield return null;
         }
     }

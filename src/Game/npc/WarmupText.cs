@@ -25,6 +25,10 @@ public sealed class WarmupText : Behaviour
     public float shownValue = -512f;
     public int shownWidth;
 
+    // The countdown changes every frame but its text only once a second: the string is kept until then.
+    private int countdownSeconds = int.MinValue;
+    private string? countdownText;
+
     protected override void OnEnable()
     {
         label = GetComponent<Text>();
@@ -54,7 +58,13 @@ public sealed class WarmupText : Behaviour
             }
             else
             {
-                label.text = CountdownPrefix + ((int)MathF.Round(warmupGui)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                int seconds = (int)MathF.Round(warmupGui);
+                if (seconds != countdownSeconds || countdownText is null)
+                {
+                    countdownSeconds = seconds;
+                    countdownText = CountdownPrefix + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
+                label.text = countdownText;
                 label.fontSize = FontSize(1f);
             }
             label.color = textColor;
