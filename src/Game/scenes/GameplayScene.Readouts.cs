@@ -20,6 +20,7 @@ public static partial class GameplayScene
             var (go, text) = Readout(HealthReadoutName, UiKit.TopLeft, new Vector2(220f, 30f), new Vector2(24f, -60f), TextAnchor.MiddleLeft, false);
             var h = go.AddComponent<HealthText>();
             h.guiTextComponent = text;
+            h.showNegativeHP = false;
             return go;
         };
         fps.hungerGuiObj = static () =>
