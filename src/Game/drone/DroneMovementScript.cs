@@ -107,11 +107,19 @@ public sealed partial class DroneMovementScript : Behaviour
 
     private static CameraScript? FindCamera() => GameObject.FindWithTag(DroneNames.CameraTag)?.GetComponent<CameraScript>();
 
+    /// <summary>The held camera while it is still the live, tagged drone camera; else a fresh lookup (which walks the scene).</summary>
+    private CameraScript? CurrentCamera()
+    {
+        var cam = mainCamera;
+        if (cam is not null && IsAlive(cam) && cam.gameObject.activeInHierarchy && cam.CompareTag(DroneNames.CameraTag)) return cam;
+        return FindCamera();
+    }
+
     // ---- the flight step ----
 
     protected override void FixedUpdate()
     {
-        mainCamera = FindCamera();
+        mainCamera = CurrentCamera();
         var body = droneRigidbody;
         if (!IsAlive(body)) return;
         float dt = Time.deltaTime;
