@@ -69,6 +69,43 @@ public static class WeaponModels
         return new Built(m, new Vector3(0f, 0.015f, 0.5f), new Vector3(0.035f, 0.02f, 0.05f));
     }
 
+    public static Built Mp5(Transform weapon)
+    {
+        var m = Root(weapon, "Mp5");
+        Box(m, "Receiver", new Vector3(0f, 0f, 0.02f), new Vector3(0.05f, 0.07f, 0.26f), Steel);
+        Tube(m, "Barrel", new Vector3(0f, 0.01f, 0.2f), 0.03f, 0.12f, Polymer);
+        Box(m, "Magazine", new Vector3(0f, -0.1f, 0.09f), new Vector3(0.03f, 0.14f, 0.045f), Steel, new Vector3(18f, 0f, 0f));
+        Box(m, "Grip", new Vector3(0f, -0.075f, -0.06f), new Vector3(0.035f, 0.09f, 0.04f), Polymer, new Vector3(-15f, 0f, 0f));
+        Box(m, "Stock strut", new Vector3(0f, -0.005f, -0.2f), new Vector3(0.02f, 0.02f, 0.16f), Steel);
+        Box(m, "Butt plate", new Vector3(0f, -0.02f, -0.28f), new Vector3(0.04f, 0.08f, 0.02f), Polymer);
+        return new Built(m, new Vector3(0f, 0.01f, 0.27f), new Vector3(0.03f, 0.02f, 0.06f));
+    }
+
+    public static Built Ak47(Transform weapon)
+    {
+        var m = Root(weapon, "Ak47");
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.055f, 0.075f, 0.32f), Steel);
+        Tube(m, "Barrel", new Vector3(0f, 0.015f, 0.34f), 0.022f, 0.34f, Steel);
+        Box(m, "Handguard", new Vector3(0f, 0f, 0.22f), new Vector3(0.055f, 0.055f, 0.15f), Walnut);
+        Box(m, "Magazine", new Vector3(0f, -0.11f, 0.08f), new Vector3(0.035f, 0.14f, 0.06f), Steel, new Vector3(25f, 0f, 0f));
+        Box(m, "Grip", new Vector3(0f, -0.075f, -0.07f), new Vector3(0.035f, 0.09f, 0.04f), Walnut, new Vector3(-15f, 0f, 0f));
+        Box(m, "Stock", new Vector3(0f, -0.04f, -0.28f), new Vector3(0.045f, 0.09f, 0.24f), Walnut, new Vector3(-5f, 0f, 0f));
+        return new Built(m, new Vector3(0f, 0.015f, 0.52f), new Vector3(0.035f, 0.02f, 0.05f));
+    }
+
+    public static Built M4(Transform weapon)
+    {
+        var m = Root(weapon, "M4");
+        Box(m, "Receiver", new Vector3(0f, 0f, 0f), new Vector3(0.055f, 0.085f, 0.3f), Polymer);
+        Tube(m, "Barrel", new Vector3(0f, 0.015f, 0.33f), 0.022f, 0.3f, Steel);
+        Box(m, "Rail guard", new Vector3(0f, 0.01f, 0.22f), new Vector3(0.06f, 0.065f, 0.17f), Steel);
+        Box(m, "Magazine", new Vector3(0f, -0.1f, 0.07f), new Vector3(0.035f, 0.13f, 0.065f), Steel, new Vector3(8f, 0f, 0f));
+        Box(m, "Grip", new Vector3(0f, -0.08f, -0.07f), new Vector3(0.035f, 0.1f, 0.04f), Polymer, new Vector3(-15f, 0f, 0f));
+        Box(m, "Stock", new Vector3(0f, -0.02f, -0.25f), new Vector3(0.045f, 0.08f, 0.18f), Polymer);
+        Box(m, "Optic", new Vector3(0f, 0.07f, 0.03f), new Vector3(0.03f, 0.04f, 0.08f), Steel);
+        return new Built(m, new Vector3(0f, 0.015f, 0.49f), new Vector3(0.035f, 0.02f, 0.05f));
+    }
+
     public static Built Shotgun(Transform weapon)
     {
         var m = Root(weapon, "Shotgun");

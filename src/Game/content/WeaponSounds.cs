@@ -7,6 +7,9 @@ public static class WeaponSounds
 {
     private static readonly Lazy<AudioClip> pistolShot = new(() => Synth.Shot("pistol shot", 11, 0.7f));
     private static readonly Lazy<AudioClip> rifleShot = new(() => Synth.Shot("rifle shot", 12, 0.8f));
+    private static readonly Lazy<AudioClip> smgShot = new(() => Synth.Shot("smg shot", 18, 0.65f));
+    private static readonly Lazy<AudioClip> heavyRifleShot = new(() => Synth.Shot("heavy rifle shot", 19, 0.9f));
+    private static readonly Lazy<AudioClip> carbineShot = new(() => Synth.Shot("carbine shot", 20, 0.8f));
     private static readonly Lazy<AudioClip> shotgunShot = new(() => Synth.NoiseBurst("shotgun shot", 0.5f, 0.002f, 0.12f, 0.5f, 0.9f, 13));
     private static readonly Lazy<AudioClip> sniperShot = new(() => Synth.Shot("sniper shot", 14, 0.95f));
     private static readonly Lazy<AudioClip> rocketLaunch = new(() => Synth.NoiseBurst("rocket launch", 0.7f, 0.02f, 0.3f, 0.3f, 0.8f, 15));
@@ -29,6 +32,9 @@ public static class WeaponSounds
 
     public static AudioClip PistolShot => pistolShot.Value;
     public static AudioClip RifleShot => rifleShot.Value;
+    public static AudioClip SmgShot => smgShot.Value;
+    public static AudioClip HeavyRifleShot => heavyRifleShot.Value;
+    public static AudioClip CarbineShot => carbineShot.Value;
     public static AudioClip ShotgunShot => shotgunShot.Value;
     public static AudioClip SniperShot => sniperShot.Value;
     public static AudioClip RocketLaunch => rocketLaunch.Value;

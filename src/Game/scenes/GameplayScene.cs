@@ -227,7 +227,7 @@ public static partial class GameplayScene
         pivotGo.AddComponent<WeaponPivot>();
         var weaponsGo = Shapes.Empty("Weapons", pivotGo.transform, Vector3.Zero);
         camControl.weaponObj = weaponsGo;
-        Arsenal.EquipPlayer(weaponsGo, input);
+        Arsenal.EquipPlayer(weaponsGo, input, Arsenal.LevelStartingSlots);
         PlayerRigBuilder.RemoveColliders(weaponsGo);
 
         var autoShoot = player.AddComponent<AutoShoot>();

@@ -15,8 +15,14 @@ public static partial class Arsenal
     /// <summary>Held weapons are drawn a little smaller than life so they leave the view free.</summary>
     public const float ViewScale = 0.75f;
 
-    /// <summary>The slots the player has in a story level before the shop's purchases are applied.</summary>
+    /// <summary>A starting set with one gun of each kind the player meets first: the wave scene hands it out.</summary>
     public static readonly int[] StartingSlots = [HandsSlot, PistolSlot, RifleSlot, ShotgunSlot, KnifeSlot, GrenadeSlot];
+
+    /// <summary>
+    /// The slots the player has when a story level starts: the store's guns (slots 3 to 7) come only from the owned
+    /// weapons, which the level's weapon readout hands over a few seconds in.
+    /// </summary>
+    public static readonly int[] LevelStartingSlots = [HandsSlot, PistolSlot, RifleSlot, KnifeSlot, GrenadeSlot];
 
     public static readonly Material MuzzleFlashMaterial = new("Muzzle flash") { shaderName = "Additive", color = new Color(1f, 0.8f, 0.45f, 0f) };
     public static readonly Material MarkMaterial = new("Bullet mark") { shaderName = "Unlit", color = new Color(0.06f, 0.05f, 0.05f) };
@@ -53,6 +59,9 @@ public static partial class Arsenal
         slots[PistolSlot] = Weapon(weaponRoot, "Pistol", new Vector3(0.15f, -0.15f, 0.4f), WeaponModels.Pistol, Pistol, true);
         slots[RifleSlot] = Weapon(weaponRoot, "Rifle", new Vector3(0.16f, -0.16f, 0.45f), WeaponModels.Rifle, Rifle, true);
         slots[ShotgunSlot] = Weapon(weaponRoot, "Shotgun", new Vector3(0.16f, -0.17f, 0.42f), WeaponModels.Shotgun, Shotgun, true);
+        slots[Mp5Slot] = Weapon(weaponRoot, "Mp5", new Vector3(0.15f, -0.16f, 0.42f), WeaponModels.Mp5, Mp5, true);
+        slots[Ak47Slot] = Weapon(weaponRoot, "Ak47", new Vector3(0.16f, -0.16f, 0.44f), WeaponModels.Ak47, Ak47, true);
+        slots[M4Slot] = Weapon(weaponRoot, "M4", new Vector3(0.16f, -0.16f, 0.45f), WeaponModels.M4, M4, true);
         slots[SniperSlot] = Weapon(weaponRoot, "Sniper", new Vector3(0.16f, -0.17f, 0.45f), WeaponModels.Sniper, Sniper, true);
         slots[LauncherSlot] = Weapon(weaponRoot, "Rocket launcher", new Vector3(0.17f, -0.14f, 0.35f), WeaponModels.RocketLauncher, RocketLauncher, true);
         slots[KnifeSlot] = Weapon(weaponRoot, "Knife", new Vector3(0.16f, -0.17f, 0.4f), WeaponModels.Knife, Knife, false);

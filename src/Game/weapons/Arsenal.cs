@@ -3,12 +3,13 @@ namespace Game;
 /// <summary>
 /// The player's weapons: one table per weapon with every setting it needs beyond the weapon's defaults, and the slot
 /// each takes. Slot 0 is the empty hands, slot 1 the pistol that is never dropped, slot 2 the weapon raised at start;
-/// the grenade has its own slot but is reached only by the grenade button.
+/// slots 3 to 7 hold the five guns the store sells; the grenade has its own slot but is reached only by the grenade
+/// button.
 /// </summary>
 public static partial class Arsenal
 {
-    public const int HandsSlot = 0, PistolSlot = 1, RifleSlot = 2, ShotgunSlot = 3, SniperSlot = 4, LauncherSlot = 5,
-        KnifeSlot = 6, GrenadeSlot = 7, SlotCount = 8;
+    public const int HandsSlot = 0, PistolSlot = 1, RifleSlot = 2, ShotgunSlot = 3, Mp5Slot = 4, Ak47Slot = 5, M4Slot = 6,
+        SniperSlot = 7, LauncherSlot = 8, KnifeSlot = 9, GrenadeSlot = 10, SlotCount = 11;
 
     /// <summary>Layers the weapons' rays hit: the world, breakables, ground, unmarked surfaces, characters, thin cover.</summary>
     public static readonly int BulletMask = Mask(PlayerLayers.World, PlayerLayers.Breakable, PlayerLayers.NoBulletMarks,
@@ -62,6 +63,51 @@ public static partial class Arsenal
         w.zoomFOV = 45f; w.zoomFOVDz = 50f;
         w.spawnShell = true; w.shellRBPoolIndex = WeaponPools.Shells;
         w.fireSnd = WeaponSounds.RifleShot;
+        Common(w);
+    }
+
+    public static void Mp5(WeaponBehavior w)
+    {
+        w.damage = 20; w.force = 120; w.range = 90f;
+        w.fireRate = 0.075f;
+        w.shotSpread = 0.028f;
+        w.kickUp = 2.5f; w.kickSide = 1.2f; w.kickRoll = 6f;
+        w.useRecoilIncrease = true;
+        w.bulletsPerClip = 30; w.bulletsLeft = 30; w.bulletsToReload = 30; w.ammo = 150; w.maxAmmo = 300;
+        w.reloadTime = 1.5f; w.readyTime = 0.5f;
+        w.zoomFOV = 50f; w.zoomFOVDz = 52f;
+        w.spawnShell = true; w.shellRBPoolIndex = WeaponPools.Shells;
+        w.fireSnd = WeaponSounds.SmgShot;
+        Common(w);
+    }
+
+    public static void Ak47(WeaponBehavior w)
+    {
+        w.damage = 36; w.force = 220; w.range = 160f;
+        w.fireRate = 0.11f; w.fireModeSelectable = true;
+        w.shotSpread = 0.026f;
+        w.kickUp = 5f; w.kickSide = 2f; w.kickRoll = 12f;
+        w.useViewClimb = true; w.useRecoilIncrease = true;
+        w.bulletsPerClip = 30; w.bulletsLeft = 30; w.bulletsToReload = 30; w.ammo = 120; w.maxAmmo = 240;
+        w.reloadTime = 1.9f; w.readyTime = 0.65f;
+        w.zoomFOV = 45f; w.zoomFOVDz = 50f;
+        w.spawnShell = true; w.shellRBPoolIndex = WeaponPools.Shells;
+        w.fireSnd = WeaponSounds.HeavyRifleShot;
+        Common(w);
+    }
+
+    public static void M4(WeaponBehavior w)
+    {
+        w.damage = 32; w.force = 200; w.range = 170f;
+        w.fireRate = 0.085f; w.fireModeSelectable = true;
+        w.shotSpread = 0.016f;
+        w.kickUp = 3.5f; w.kickSide = 1.2f; w.kickRoll = 9f;
+        w.useViewClimb = true; w.useRecoilIncrease = true;
+        w.bulletsPerClip = 30; w.bulletsLeft = 30; w.bulletsToReload = 30; w.ammo = 150; w.maxAmmo = 300;
+        w.reloadTime = 1.7f; w.readyTime = 0.6f;
+        w.zoomFOV = 40f; w.zoomFOVDz = 45f;
+        w.spawnShell = true; w.shellRBPoolIndex = WeaponPools.Shells;
+        w.fireSnd = WeaponSounds.CarbineShot;
         Common(w);
     }
 
