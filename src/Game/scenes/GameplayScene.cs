@@ -37,7 +37,7 @@ public static partial class GameplayScene
         var closeSound = new GameObject(ObjectNames.ObjectiveCloseSound).AddComponent<AudioSource>();
         closeSound.playOnAwake = false;
         closeSound.clip = GameSounds.PlayClick;
-        new GameObject("LoadoutHud").AddComponent<LoadoutHud>();
+        BuildLoadoutHud(gpc);
     }
 
     public const string WeaponShowcaseName = "WeaponShowcase";
