@@ -16,5 +16,6 @@ public static class GameStatics
         AirPortLevelContoller.ResetStatics();
         LoadoutMenu.ResetStatics();
         LevelSelect.indexLevel = 0;
+        PlayerSelection.ResetStatics();
     }
 }
