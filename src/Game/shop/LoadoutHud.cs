@@ -58,7 +58,7 @@ public sealed class LoadoutHud : Behaviour
 
     /// <summary>
     /// Gives the player the owned weapons: each owned flag's slot, the grenades, or every slot from 1 to 7, each with an
-    /// empty magazine and a full reserve; the grenade button shows exactly when the player has the grenade.
+    /// empty magazine and a full reserve; without the grenade the grenade button is hidden.
     /// </summary>
     public void updateWeaponPurchases()
     {
@@ -79,7 +79,9 @@ public sealed class LoadoutHud : Behaviour
                 for (int slot = AllWeaponsFirstSlot; slot <= AllWeaponsLastSlot; slot++) GiveEmpty(weapons.WeaponAt(slot));
 
             weapons.CountWeapons();
-            GrenadeBtnObj?.SetActive(grenade is { haveWeapon: true });
+            // Without the grenade its button goes; with it the button stays as the level left it (the first level's
+            // training hides it at this very moment and brings it back at its own step).
+            if (grenade is not { haveWeapon: true }) GrenadeBtnObj?.SetActive(false);
         }
         CancelInvoke(nameof(updateWeaponPurchases));
     }
