@@ -192,7 +192,7 @@ public static class DroneScene
     /// Two plus-sign pads over the flight component's touch rectangles: movement at the lower left, height and turning
     /// at the lower right. Each press and release calls the drone's button handlers.
     /// </summary>
-    private static void Controls(Transform ui, DroneMovementScript f)
+    internal static void Controls(Transform ui, DroneMovementScript f)
     {
         var pads = UiKit.Group(ui, "DroneControls");
         Pad(pads, "Forward", f.forwardRect, IconShape.TriangleUp, "", f, nameof(f.MoveForwardPointerDown), nameof(f.MoveForwardPointerUp));

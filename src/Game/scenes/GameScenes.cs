@@ -24,6 +24,10 @@ public static class GameScenes
         catalog.Add(DroneTourScene.Name, DroneTourScene.Build);
         catalog.Add(WaveScene.Name, WaveScene.Build);
         catalog.Add(LoadingScenes.LoadingName, LoadingScenes.Loading);
+        catalog.Add(AirportScene.Name, AirportScene.Build);
+        catalog.Add(AirportTourScene.ScreeningName, AirportTourScene.Screening);
+        catalog.Add(AirportTourScene.HelicopterName, AirportTourScene.Helicopter);
+        catalog.Add(AirportTourScene.PickUpName, AirportTourScene.PickUp);
         return catalog;
     }
 }

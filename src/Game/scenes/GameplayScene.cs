@@ -176,7 +176,7 @@ public static partial class GameplayScene
 
     // ---- the player ----
 
-    private static (GameObject Player, MouseLook Look) BuildPlayer()
+    internal static (GameObject Player, MouseLook Look) BuildPlayer()
     {
         var player = new GameObject("Player") { tag = GameTags.Player, layer = PlayerLayers.Player };
         var effects = player.AddComponent<AudioSource>();
