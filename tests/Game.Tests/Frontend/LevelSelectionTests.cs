@@ -158,7 +158,8 @@ public sealed class LevelSelectionTests
     public void An_airport_level_starts_half_a_second_after_its_choice_with_the_last_level_chosen()
     {
         int? levelAtLoad = null;
-        using var fe = new FrontEnd(extraScenes: c => c.Add(SceneNames.Airport, _ => levelAtLoad = UIManager.LevelNum));
+        using var fe = new FrontEnd();
+        fe.Host.World.SceneLoaded += s => { if (s.name == SceneNames.Airport) levelAtLoad = UIManager.LevelNum; };
         fe.Ui.FreeModeScene();
         fe.Ui.AirportLevelSelection(5);
         fe.Ui.AirportLevelSelection(6);
@@ -168,16 +169,6 @@ public sealed class LevelSelectionTests
         Assert.Equal(SceneNames.Airport, fe.SceneName);
         Assert.Equal(6, levelAtLoad);
         Assert.Equal(6, UIManager.LevelNum);
-    }
-
-    [Fact]
-    public void Without_an_airport_scene_the_menu_stays()
-    {
-        using var fe = new FrontEnd();
-        fe.Ui.AirportLevelSelection(2);
-        fe.StepSeconds(1);
-        Assert.Equal(SceneNames.MainMenu, fe.SceneName);
-        Assert.Equal(2, UIManager.LevelNum);
     }
 
     [Theory]
