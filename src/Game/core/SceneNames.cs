@@ -12,4 +12,8 @@ public static class SceneNames
     public const string Loading = "Loading";
     /// <summary>The airport levels' shared scene (the helicopter levels included).</summary>
     public const string Airport = "Airport";
+    /// <summary>The walking intro that ends in the helicopter's lift-off (a cut-scene scene that ends by itself).</summary>
+    public const string IntroCutScene = "IntroCutScene";
+    /// <summary>The parachute drop after the intro; a landing goes on to the story level.</summary>
+    public const string ParachuteDrop = "ParachuteDrop";
 }

@@ -28,6 +28,8 @@ public static class GameScenes
         catalog.Add(AirportTourScene.ScreeningName, AirportTourScene.Screening);
         catalog.Add(AirportTourScene.HelicopterName, AirportTourScene.Helicopter);
         catalog.Add(AirportTourScene.PickUpName, AirportTourScene.PickUp);
+        catalog.Add(IntroScene.Name, IntroScene.Build);
+        catalog.Add(ParachuteScene.Name, ParachuteScene.Build);
         return catalog;
     }
 }

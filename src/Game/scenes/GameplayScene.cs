@@ -71,12 +71,7 @@ public static partial class GameplayScene
         mover.hideWhilePlaying = weapons;
         var standIn = Shapes.Empty("PlayerStandIn", cut.transform, Vector3.Zero);
         SoldierModel.Build(standIn.transform, hitBoxes: false);
-        foreach (var r in standIn.GetComponentsInChildren<MeshRenderer>())
-        {
-            // the player's own side: green vest and blue-grey uniform instead of the enemy's red
-            if (r.sharedMaterial == SoldierModel.Vest) r.sharedMaterial = Palette.ContainerGreen;
-            else if (r.sharedMaterial == SoldierModel.Uniform || r.sharedMaterial == SoldierModel.UniformDark) r.sharedMaterial = Palette.Car;
-        }
+        CutSceneKit.Recolour(standIn);
         mover.playerStandIn = standIn.transform;
 
         var bars = UiKit.Canvas("CutSceneBars", 5);
