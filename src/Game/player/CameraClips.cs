@@ -13,6 +13,10 @@ public static class CameraClips
     public const string Land = "CameraLand";
     public const string Jump = "CameraJump";
     public const string Switch = "CameraSwitch";
+    /// <summary>The reloads: a rifle's magazine, a pistol's (quicker, smaller), and a launcher's (a long heave).</summary>
+    public const string Reload = "CameraReload";
+    public const string ReloadPistol = "CameraReloadPistol";
+    public const string ReloadHeavy = "CameraReloadHeavy";
 
     public const string YawAmount = "CameraYawAmt";
     public const string PitchAmount = "CameraPitchAmt";
@@ -48,11 +52,35 @@ public static class CameraClips
         return clip;
     }
 
-    /// <summary>Adds the three clips to a camera's clip player.</summary>
+    /// <summary>A magazine change: the view tips down to the weapon and rolls a little while the hands work, then back.</summary>
+    public static AnimationClip CreateReload() => ReloadClip(Reload, 1.2f, 0.5f, 0.35f);
+
+    public static AnimationClip CreateReloadPistol() => ReloadClip(ReloadPistol, 0.9f, 0.35f, 0.25f);
+
+    public static AnimationClip CreateReloadHeavy() => ReloadClip(ReloadHeavy, 1.6f, 0.7f, -0.45f);
+
+    private static AnimationClip ReloadClip(string name, float length, float pitch, float roll)
+    {
+        var clip = new AnimationClip(name, length, WrapMode.Once);
+        clip.SetFloatCurve(PitchAmount, AnimationCurve.Smooth((0f, 0f), (length * 0.15f, pitch), (length * 0.5f, 0f),
+            (length * 0.8f, -pitch * 0.8f), (length, 0f)));
+        clip.SetFloatCurve(RollAmount, AnimationCurve.Smooth((0f, 0f), (length * 0.25f, roll), (length * 0.6f, -roll * 0.6f), (length, 0f)));
+        clip.SetFloatCurve(YawAmount, AnimationCurve.Smooth((0f, 0f), (length * 0.3f, roll * 0.4f), (length, 0f)));
+        return clip;
+    }
+
+    /// <summary>The camera reload for a weapon: the pistol's with the pistol's sprint pose, the heavy one for slots 5 to 7.</summary>
+    public static string ReloadFor(bool pistol, int weaponNumber) =>
+        pistol ? ReloadPistol : weaponNumber is >= 5 and <= 7 ? ReloadHeavy : Reload;
+
+    /// <summary>Adds the clips to a camera's clip player.</summary>
     public static void AddTo(Engine.Animation.Animation animation)
     {
         animation.AddClip(CreateLand(), Land);
         animation.AddClip(CreateJump(), Jump);
         animation.AddClip(CreateSwitch(), Switch);
+        animation.AddClip(CreateReload(), Reload);
+        animation.AddClip(CreateReloadPistol(), ReloadPistol);
+        animation.AddClip(CreateReloadHeavy(), ReloadHeavy);
     }
 }

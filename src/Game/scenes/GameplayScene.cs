@@ -225,6 +225,8 @@ public static partial class GameplayScene
         Arsenal.EquipPlayer(weaponsGo, input, Arsenal.LevelStartingSlots);
         PlayerRigBuilder.RemoveColliders(weaponsGo);
 
+        player.GetComponent<FPSWalker>()!.VisibleBody = PlayerBodyModel.Build();
+
         var autoShoot = player.AddComponent<AutoShoot>();
         autoShoot.rayShooter = camGo;
         autoShoot.range = 120f;

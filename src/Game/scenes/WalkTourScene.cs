@@ -2,7 +2,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// The story level with the player driven by a fixed script: walk, turn, look up and down, jump, crouch. It exists
-/// to watch the movement, look and camera in the window (and in screenshot runs) without touching the controls.
+/// to watch the movement, look and camera (at the end in third person) in the window (and in screenshot runs) without touching the controls.
 /// </summary>
 public static class WalkTourScene
 {
@@ -21,7 +21,7 @@ public static class WalkTourScene
         private MouseLook? look;
 
         /// <summary>One leg of the tour: from this game time, these movement holds and this look-pad input.</summary>
-        private readonly record struct Leg(float from, bool forward, bool right, Vector2 lookPad, bool jump, bool crouch);
+        private readonly record struct Leg(float from, bool forward, bool right, Vector2 lookPad, bool jump, bool crouch, bool camera = false);
 
         private static readonly Leg[] Legs =
         [
@@ -40,6 +40,11 @@ public static class WalkTourScene
             new(12.5f, true, false, Vector2.Zero, false, false),
             new(13.3f, false, false, new Vector2(-2f, 0.5f), false, false), // stop and look back
             new(14.3f, false, false, Vector2.Zero, false, false),
+            new(15f, false, false, Vector2.Zero, false, false, true),  // a tap of the camera toggle: third person
+            new(15.1f, false, false, Vector2.Zero, false, false),
+            new(16f, true, false, Vector2.Zero, false, false),         // the body walks away from the camera
+            new(17.5f, false, true, new Vector2(1.5f, 0f), false, false),
+            new(18.5f, false, false, Vector2.Zero, false, false),
         ];
 
         protected override void Start()
@@ -59,6 +64,7 @@ public static class WalkTourScene
             input.rightHold = leg.right;
             input.SetJumpButton(leg.jump);
             input.SetCrouchButton(leg.crouch);
+            input.toggleCameraDown = input.toggleCameraHold = leg.camera;
             look.touchDragging = true;
             // The pad's values are per frame; the tour's are per 60th of a second, whatever the frame rate.
             look.SetTouchInput(leg.lookPad * (Time.deltaTime * 60f));

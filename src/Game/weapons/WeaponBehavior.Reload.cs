@@ -69,7 +69,11 @@ public sealed partial class WeaponBehavior
             yield break;
         }
         Zoomed = false;
-        if (magazineReload) PlayOther(reloadSnd, 1f, 1f);
+        if (magazineReload)
+        {
+            PlayOther(reloadSnd, 1f, 1f);
+            PlayCameraReload();
+        }
         reloading = true;
         reloadStartTime = Time.time;
         CancelBurst();
@@ -117,6 +121,7 @@ public sealed partial class WeaponBehavior
             bool more = bulletsToReload < needed && ammo > 0;
             float ts = Time.timeScale;
             PlayOther(more ? reloadSnd : reloadLastSnd, 1f, Random.Range(0.95f * ts, ts));
+            PlayCameraReload();
             lastShellTime = Time.time;
             if (!more)
             {
@@ -191,6 +196,41 @@ public sealed partial class WeaponBehavior
             _otherSource?.Stop();
         }
         EndReloadMotion();
+        EndCameraReload();
+    }
+
+    // ---- the camera's reload clips ----
+
+    private Engine.Animation.Animation? CameraAnimation =>
+        Walker?.CameraAnimationComponent is { } a && IsAlive(a) ? a
+        : IsAlive(CameraControlComponent) && IsAlive(CameraControlComponent!.AnimationComponent) ? CameraControlComponent.AnimationComponent
+        : null;
+
+    /// <summary>The view's reload movement for this weapon, restarted with a 0.35 s cross-fade.</summary>
+    private void PlayCameraReload()
+    {
+        var anim = CameraAnimation;
+        if (anim is null || ThirdPerson) return;
+        string clip = CameraClips.ReloadFor(PistolSprintAnim, weaponNumber);
+        if (anim.GetClip(clip) is null) return;
+        anim.Rewind(clip);
+        anim.CrossFade(clip, 0.35f);
+    }
+
+    /// <summary>A cancelled reload: the camera's reload clips jump to their end.</summary>
+    private void EndCameraReload()
+    {
+        var anim = CameraAnimation;
+        if (anim is null) return;
+        Snap(anim, CameraClips.Reload);
+        Snap(anim, CameraClips.ReloadPistol);
+        Snap(anim, CameraClips.ReloadHeavy);
+
+        static void Snap(Engine.Animation.Animation a, string name)
+        {
+            var state = a[name];
+            if (state is not null && state.enabled) state.normalizedTime = 1f;
+        }
     }
 
     /// <summary>
