@@ -11,7 +11,9 @@ public sealed class CutSceneCamera : Behaviour
     public Transform? focus;
     /// <summary>Placed at <see cref="seatedOffset"/> from the start point (in the player's facing) when the scene starts.</summary>
     public Transform? seated;
-    public Vector3 seatedOffset = new(2.6f, -1f, 3.4f);
+    public Vector3 seatedOffset = new(3.4f, -1f, 0.8f);
+    /// <summary>The seated soldier's turn from the player's facing (degrees).</summary>
+    public float seatedYaw = -70f;
     /// <summary>A figure standing where the player stands (its origin at the feet) while the scene plays.</summary>
     public Transform? playerStandIn;
     /// <summary>Height of the player's origin above the feet.</summary>
@@ -40,7 +42,7 @@ public sealed class CutSceneCamera : Behaviour
         {
             var turn = Quat.Euler(0f, _yaw, 0f);
             seated.position = _centre + Vector3.Transform(seatedOffset, turn);
-            seated.rotation = turn * Quat.Euler(0f, 200f, 0f);
+            seated.rotation = turn * Quat.Euler(0f, seatedYaw, 0f);
         }
         if (playerStandIn is not null)
         {

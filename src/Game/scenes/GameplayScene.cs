@@ -88,6 +88,7 @@ public static partial class GameplayScene
         var seated = new GameObject("SoilderSit");
         Shapes.Box(seated.transform, "Crate", new Vector3(0f, 0f, -0.05f), new Vector3(0.6f, 0.46f, 0.5f), Palette.Crate);
         SeatedSoldier(seated.transform);
+        CutSceneKit.Recolour(seated); // one of the player's own, resting at the start
         PlayerRigBuilder.RemoveColliders(seated); // scenery of the cut scene: nothing walks into it or shoots it
         gpc.SoilderSit = seated;
         mover.seated = seated.transform;

@@ -19,9 +19,12 @@ public static class ParachuteScene
     {
         IntroScene.CutSceneLighting();
         var root = new GameObject("DropZone").transform;
-        var ground = Shapes.Place(PrimitiveType.Plane, root, "Ground", Vector3.Zero, new Vector3(30f, 1f, 30f), Palette.Grass);
-        ground.tag = IntroNames.GroundTag;
+        // fields around the compound, a little below its own ground so the two never flicker
+        var fields = Shapes.Place(PrimitiveType.Plane, root, "Fields", new Vector3(0f, -0.05f, 0f), new Vector3(30f, 1f, 30f), Palette.Grass);
+        fields.tag = IntroNames.GroundTag;
         LevelLayouts.BuildEnvironment(0, root);
+        var compoundGround = root.Find("Ground");
+        if (compoundGround is not null) compoundGround.gameObject.tag = IntroNames.GroundTag;
         var marker = Shapes.Cylinder(root, "LandingMarker", new Vector3(0f, 0.01f, 0f), 8f, 0.02f, Palette.ContainerYellow);
         PlayerRigBuilder.RemoveColliders(marker);
 
@@ -50,9 +53,10 @@ public static class ParachuteScene
         chute.landing = landing;
         chute.canopy = canopy;
 
-        var camGo = Shapes.Empty("Main Camera", jumper.transform, new Vector3(3.5f, 4f, -8f));
+        // beside and a little above the jumper, so that the canopy and the ground below are both in view
+        var camGo = Shapes.Empty("Main Camera", jumper.transform, new Vector3(6f, 2.5f, -10f));
         camGo.tag = Camera.MainCameraTag;
-        camGo.transform.LookAt(jumper.transform.position + new Vector3(0f, -2f, 0f));
+        camGo.transform.LookAt(jumper.transform.position + new Vector3(0f, 0.3f, 0f));
         IntroScene.SkyCamera(camGo.AddComponent<Camera>());
         camGo.AddComponent<AudioListener>();
 
