@@ -2,8 +2,8 @@ using Engine.UI;
 
 namespace Game.Scenes;
 
-// The store and loadout screens (placeholders that hold the objects those screens will fill), the popups over the
-// menus (settings, exit, locked level) and the loading cover shown while a level selection is reopened.
+// The store and loadout screens (filled by the shop's screen builders), the popups over the menus (settings, exit,
+// locked level) and the loading cover shown while a level selection is reopened.
 public static partial class MainMenuScene
 {
     public const string StorePanelName = "StorePanel", SettingsPanelName = "SettingsPopUp", ExitPanelName = "ExitPanel",
@@ -16,12 +16,10 @@ public static partial class MainMenuScene
         var g = MenuKit.Screen(root, MenuNames.Store, "WEAPON STORE");
         var rt = g.transform;
         var store = g.gameObject.AddComponent<StoreUIManager>();
-        var panel = MenuKit.Card(rt, StorePanelName, UiKit.Centre, new Vector2(900f, 400f), new Vector2(0f, -10f));
+        var panel = MenuKit.Card(rt, StorePanelName, UiKit.Centre, new Vector2(1120f, 470f), new Vector2(0f, -25f));
         ui.StorePanel = panel.gameObject;
-        var weapons = UiKit.Group(panel, StoreUIManager.FirstSubmenu);
-        store.Submenues = [weapons.gameObject.AddComponent<CanvasGroup>()];
-        UiKit.Label(weapons, "Note", "The gun rack is being restocked.\nYour standard loadout is ready for the mission.",
-            UiKit.Centre, new Vector2(800f, 120f), Vector2.Zero, 28);
+        ShopScreens.BuildStore(panel);
+        store.GetComponent<RewardedVideoCalling>()!.mUimanager = ui;
         var go = MenuKit.Button(rt, "LetsGo", "LET'S GO", UiKit.BottomRight, new Vector2(260f, 70f), new Vector2(-30f, 30f), 32)
             .On(ui, nameof(UIManager.LetsGo));
         store.LetsGoBtn = go.gameObject;
@@ -33,28 +31,11 @@ public static partial class MainMenuScene
     {
         var g = MenuKit.Screen(root, MenuNames.Loadout, "LOADOUT");
         var rt = g.transform;
-        var hub = g.gameObject.AddComponent<LoadoutMenu>();
-        var card = MenuKit.Card(rt, "LoadoutPanels", UiKit.Centre, new Vector2(620f, 380f), new Vector2(0f, -10f));
-        UiKit.Label(card, "Note", "Choose your soldier and your guns.", UiKit.TopCentre, new Vector2(560f, 50f), new Vector2(0f, -30f), 26)
-            .rectTransform.pivot = UiKit.TopCentre;
-        MenuKit.Button(card, "GunShop", "GUN SHOP", UiKit.Centre, new Vector2(360f, 64f), new Vector2(0f, 20f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.GunShop);
-        MenuKit.Button(card, "Characters", "CHARACTERS", UiKit.Centre, new Vector2(360f, 64f), new Vector2(0f, -70f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Characters);
-        // The hub's own panels, empty until the loadout screens fill them.
-        GameObject Slot(string name)
-        {
-            var slot = UiKit.Group(card, name).gameObject;
-            slot.SetActive(false);
-            return slot;
-        }
-        hub.Palyers = Slot(nameof(LoadoutMenu.Palyers));
-        hub.armour = Slot(nameof(LoadoutMenu.armour));
-        hub.armourSelection = Slot(nameof(LoadoutMenu.armourSelection));
-        hub.weaponOrArmour = Slot(nameof(LoadoutMenu.weaponOrArmour));
-        hub.levelSelection = Slot(nameof(LoadoutMenu.levelSelection));
-        hub.gunsPanel = Slot(nameof(LoadoutMenu.gunsPanel));
-        hub.WeaponSelection = Slot(nameof(LoadoutMenu.WeaponSelection));
-        hub.startPanel = Slot(nameof(LoadoutMenu.startPanel));
-        hub.CharacterSelection = Slot(nameof(LoadoutMenu.CharacterSelection));
+        g.gameObject.AddComponent<LoadoutMenu>();
+        var card = MenuKit.Card(rt, "LoadoutPanels", UiKit.Centre, new Vector2(1000f, 400f), new Vector2(0f, -20f));
+        ShopScreens.BuildLoadout(card);
+        MenuKit.Button(rt, "GunShop", "GUN SHOP", UiKit.BottomRight, new Vector2(220f, 58f), new Vector2(-260f, 30f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.GunShop);
+        MenuKit.Button(rt, "Characters", "CHARACTERS", UiKit.BottomRight, new Vector2(220f, 58f), new Vector2(-30f, 30f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Characters);
         MenuKit.Button(rt, "Home", "HOME", UiKit.BottomLeft, new Vector2(170f, 58f), new Vector2(30f, 30f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Main);
         return g;
     }
@@ -62,7 +43,11 @@ public static partial class MainMenuScene
     private static CanvasGroup GunShopScreen(Transform root, UIManager ui)
     {
         var g = MenuKit.Screen(root, MenuNames.GunShop, "GUN SHOP");
-        Placeholder(g.transform, "GunShopPanel", "New guns arrive soon.");
+        var card = MenuKit.Card(g.transform, "GunShopPanel", UiKit.Centre, new Vector2(1000f, 380f), new Vector2(0f, -10f));
+        var shop = ShopScreens.BuildGunShop(card);
+        // Choosing a gun, or going on once one is bought, returns to the hub.
+        foreach (var button in new[] { shop.gun1SelectBtn, shop.gun2SelectBtn, shop.gun3SelectBtn, shop.NextButton })
+            button?.GetComponent<Button>()?.On(ui, nameof(UIManager.OpenMenu), MenuNames.Loadout);
         MenuKit.BackButton(g.transform, ui, nameof(UIManager.Back));
         return g;
     }
@@ -70,15 +55,10 @@ public static partial class MainMenuScene
     private static CanvasGroup CharacterScreen(Transform root, UIManager ui)
     {
         var g = MenuKit.Screen(root, MenuNames.Characters, "CHARACTERS");
-        Placeholder(g.transform, "PlayerSelection", "More soldiers join the squad soon.");
+        var card = MenuKit.Card(g.transform, "PlayerSelection", UiKit.Centre, new Vector2(1000f, 470f), new Vector2(0f, -20f));
+        ShopScreens.BuildPlayerSelection(card);
         MenuKit.BackButton(g.transform, ui, nameof(UIManager.OpenMenu), MenuNames.Loadout);
         return g;
-    }
-
-    private static void Placeholder(Transform parent, string name, string text)
-    {
-        var card = MenuKit.Card(parent, name, UiKit.Centre, new Vector2(700f, 300f), new Vector2(0f, -10f));
-        UiKit.Label(card, "Note", text, UiKit.Centre, new Vector2(640f, 100f), Vector2.Zero, 28);
     }
 
     // ---- popups ----

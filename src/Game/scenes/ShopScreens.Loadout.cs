@@ -193,7 +193,7 @@ public static partial class ShopScreens
             b.rectTransform.pivot = UiKit.BottomCentre;
             b.onClick.AddPersistentListener(shop, nameof(GunShopPanel.BuyGun), i);
             buy[i] = b.gameObject;
-            var lockCover = UiKit.Image(rt, "Lock", UiKit.Centre, new Vector2(280f, 150f), new Vector2(0f, 60f), new Color(0.05f, 0.05f, 0.06f, 0.6f), UiKit.RoundedSmall);
+            var lockCover = UiKit.Image(rt, "Lock", UiKit.Centre, new Vector2(280f, 120f), new Vector2(0f, 80f), new Color(0.05f, 0.05f, 0.06f, 0.6f), UiKit.RoundedSmall);
             lockCover.raycastTarget = false;
             Padlock(lockCover.rectTransform, 70f);
             locks[i] = lockCover.gameObject;
@@ -228,7 +228,7 @@ public static partial class ShopScreens
         selection.players = new GameObject?[n];
         selection.playerInfo = new GameObject?[n];
         selection.buyButtons = new GameObject?[n - 1];
-        var stage = UiKit.Image(parent, "Stage", UiKit.Centre, new Vector2(640f, 250f), new Vector2(0f, 70f), CardColour, UiKit.Rounded);
+        var stage = UiKit.Image(parent, "Stage", UiKit.Centre, new Vector2(640f, 250f), new Vector2(0f, 95f), CardColour, UiKit.Rounded);
         stage.raycastTarget = false;
         for (int i = 0; i < n; i++)
         {
@@ -239,7 +239,7 @@ public static partial class ShopScreens
             UiKit.Label(infoRt, "Text", info, UiKit.TopLeft, new Vector2(360f, 80f), new Vector2(0f, -60f), 22, TextAnchor.UpperLeft, Muted).rectTransform.pivot = UiKit.TopLeft;
             selection.playerInfo[i] = infoRt.gameObject;
 
-            var portrait = UiKit.Button(parent, "Portrait" + i, "", UiKit.Centre, new Vector2(180f, 150f), new Vector2((i - 1) * 200f, -150f), null, null);
+            var portrait = UiKit.Button(parent, "Portrait" + i, "", UiKit.Centre, new Vector2(180f, 150f), new Vector2((i - 1) * 200f, -110f), null, null);
             portrait.GetComponent<Image>()!.color = CardColour;
             portrait.onClick.AddPersistentListener(selection, nameof(PlayerSelection.SelectPlayer), i);
             Figure(portrait.transform, "Figure", new Vector2(0f, 12f), 0.45f, uniform);

@@ -25,11 +25,11 @@ public static partial class ShopScreens
     /// <summary>The five weapons, by the shop's weapon index (0 mp5, 1 ak47, 2 m4, 3 shotgun, 4 sniper).</summary>
     public static readonly StoreItem[] Weapons =
     [
-        new(StoreItemIds.Mp5, "MP5", "Light and quick.\nA steady friend indoors.", 0, Arsenal.Mp5Slot, GameTags.StoreMp5, nameof(RewardedVideoCalling.mp5)),
-        new(StoreItemIds.Ak47, "AK-47", "Hits hard at any range.\nKicks like a mule.", 600, Arsenal.Ak47Slot, GameTags.StoreAk47, nameof(RewardedVideoCalling.ak47)),
-        new(StoreItemIds.M4Rifle, "M4 RIFLE", "Accurate and fast.\nThe squad's favourite.", 900, Arsenal.M4Slot, GameTags.StoreM4, nameof(RewardedVideoCalling.m416)),
-        new(StoreItemIds.Shotgun, "SHOTGUN", "Eight pellets a shot.\nClears a room.", 300, Arsenal.ShotgunSlot, GameTags.StoreShotgun, nameof(RewardedVideoCalling.shootgun)),
-        new(StoreItemIds.SniperRifle, "SNIPER RIFLE", "One shot, one target.\nZooms far.", 1200, Arsenal.SniperSlot, GameTags.StoreSniper, nameof(RewardedVideoCalling.sniper)),
+        new(StoreItemIds.Mp5, "MP5", "Light and quick.\nGood indoors.", 0, Arsenal.Mp5Slot, GameTags.StoreMp5, nameof(RewardedVideoCalling.mp5)),
+        new(StoreItemIds.Ak47, "AK-47", "Hits hard.\nKicks like a mule.", 600, Arsenal.Ak47Slot, GameTags.StoreAk47, nameof(RewardedVideoCalling.ak47)),
+        new(StoreItemIds.M4Rifle, "M4 RIFLE", "Fast and true.\nA squad favourite.", 900, Arsenal.M4Slot, GameTags.StoreM4, nameof(RewardedVideoCalling.m416)),
+        new(StoreItemIds.Shotgun, "SHOTGUN", "Eight pellets.\nClears a room.", 300, Arsenal.ShotgunSlot, GameTags.StoreShotgun, nameof(RewardedVideoCalling.shootgun)),
+        new(StoreItemIds.SniperRifle, "SNIPER RIFLE", "One shot, one hit.\nZooms far.", 1200, Arsenal.SniperSlot, GameTags.StoreSniper, nameof(RewardedVideoCalling.sniper)),
     ];
 
     /// <summary>The two extras: a full grenade belt and every weapon at once.</summary>
@@ -95,10 +95,7 @@ public static partial class ShopScreens
     {
         var b = UiKit.Button(parent, name, label, UiKit.TopLeft, new Vector2(180f, 50f), position, null, null, 22);
         b.onClick.AddPersistentListener(store, nameof(StoreUIManager.OpenSubmenu), submenu);
-        b.onClick.AddPersistentListener(SoundClick);
     }
-
-    private static void SoundClick() => SoundController.instance_?.PlayClick();
 
     /// <summary>A submenu below the top bar: hidden until the store fades it in.</summary>
     private static RectTransform Submenu(Transform parent, string name)
@@ -136,8 +133,8 @@ public static partial class ShopScreens
         var item = new Purchaseables { itemName = spec.Name, description = spec.Description, price = spec.Price, itemId = spec.Id };
         item.nameText = UiKit.Label(rt, "Name", "", UiKit.Centre, new Vector2(size.X - 20f, 34f), new Vector2(0f, 52f), 26, TextAnchor.MiddleCenter, UiKit.Accent);
         item.descriptionText = UiKit.Label(rt, "Description", "", UiKit.Centre, new Vector2(size.X - 20f, 60f), new Vector2(0f, 4f), 16, TextAnchor.MiddleCenter, Muted);
-        UiKit.Image(rt, "PriceCoin", UiKit.Centre, new Vector2(22f, 22f), new Vector2(-40f, -44f), UiKit.Accent, Coin).raycastTarget = false;
-        item.priceText = UiKit.Label(rt, "Price", "", UiKit.Centre, new Vector2(90f, 34f), new Vector2(14f, -44f), 26, TextAnchor.MiddleLeft);
+        UiKit.Image(rt, "PriceCoin", UiKit.Centre, new Vector2(22f, 22f), new Vector2(-46f, -44f), UiKit.Accent, Coin).raycastTarget = false;
+        item.priceText = UiKit.Label(rt, "Price", "", UiKit.Centre, new Vector2(90f, 34f), new Vector2(16f, -44f), 26, TextAnchor.MiddleLeft);
 
         // Under the buttons: what shows once they are gone.
         bool hasVideo = spec.RewardOperation is not null;
@@ -151,7 +148,7 @@ public static partial class ShopScreens
         video = null;
         if (hasVideo)
         {
-            var v = UiKit.Button(rt, VideoButtonName, "FREE: WATCH VIDEO", UiKit.BottomCentre, new Vector2(size.X - 30f, 38f), new Vector2(0f, 16f), null, null, 16);
+            var v = UiKit.Button(rt, VideoButtonName, "FREE BY VIDEO", UiKit.BottomCentre, new Vector2(size.X - 30f, 38f), new Vector2(0f, 16f), null, null, 16);
             v.rectTransform.pivot = UiKit.BottomCentre;
             v.GetComponent<Image>()!.color = VideoColour;
             v.onClick.AddPersistentListener(rewards, spec.RewardOperation!);

@@ -36,6 +36,7 @@ public sealed class PlayerSelection : Behaviour
         _source = GetComponent<AudioSource>();
         SelectPlayer(0);
         HideBoughtPlayers();
+        ShowMoney(Economy.LoadoutMoney);
     }
 
     /// <summary>Chooses character <paramref name="a"/>: only its model and info show.</summary>
@@ -77,6 +78,11 @@ public sealed class PlayerSelection : Behaviour
         Prefs.SetInt(PrefKeys.CharactersBought, n);
         int money = Economy.AddLoadoutMoney(-price);
         HideBoughtPlayers();
+        ShowMoney(money);
+    }
+
+    private void ShowMoney(int money)
+    {
         if (IsAlive(displayScore)) displayScore!.text = money.ToString(CultureInfo.InvariantCulture);
     }
 

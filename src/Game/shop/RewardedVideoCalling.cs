@@ -24,7 +24,7 @@ public sealed class RewardedVideoCalling : Behaviour
     /// <summary>The five reward buttons, by the shop's weapon index (0 mp5, 1 ak47, 2 m4, 3 shotgun, 4 sniper).</summary>
     public GameObject?[] rewardBtn = new GameObject?[StoreItemIds.WeaponCount];
     /// <summary>Scene references kept with the handler; none of its operations reads them.</summary>
-    public Behaviour? mUimanager;
+    public UIManager? mUimanager;
     public GameObject? GrenateRewardPanel;
     public Text? prefname;
 

@@ -75,7 +75,7 @@ public sealed class WiringTests
         Assert.Empty(snap.warnings);
         Assert.True(snap.ShowsIcons);
         Assert.Equal(snap.stats.Length, snap.GetComponent<ScrollRect>()!.content!.childCount);
-        Assert.Equal(StoreUIManager.FirstSubmenu, fe.Find<StoreUIManager>().Submenues.Single().name);
+        Assert.Equal(StoreUIManager.FirstSubmenu, fe.Find<StoreUIManager>().Submenues[0].name);
     }
 
     [Fact]

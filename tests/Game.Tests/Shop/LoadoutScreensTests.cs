@@ -156,6 +156,7 @@ public sealed class LoadoutScreensTests
 
         stage.Restart();
         Assert.All(stage.Characters.buyButtons, b => Assert.False(b!.activeSelf));
+        Assert.Equal("4000", stage.Characters.displayScore!.text); // the money shows from the start, not only after a hire
     }
 
     [Fact]
