@@ -6,12 +6,14 @@ public static partial class GameplayScene
 {
     /// <summary>Names of the interface objects that tests and tools look up.</summary>
     public const string HudCanvasName = "HUD", PanelsCanvasName = "Panels", PauseButtonName = "PauseButton";
+    /// <summary>The HUD group that the cut scenes and result panels hide.</summary>
+    public const string HudGroupName = "Ui_Hide";
 
     /// <summary>The HUD (health bar, counters, blood overlay, minimap, pause button) and the panels, bound to the controller.</summary>
     private static void BuildInterface(GamePlayController gpc, InputControl input, MouseLook look)
     {
         var hud = UiKit.Canvas(HudCanvasName, 0);
-        var uiRoot = UiKit.Group(hud.transform, "Ui_Hide");
+        var uiRoot = UiKit.Group(hud.transform, HudGroupName);
         gpc.Ui_Hide = uiRoot.gameObject;
 
         var blood = UiKit.Backdrop(hud.transform, "BloodImg", new Color(0.65f, 0f, 0f, 0.35f));

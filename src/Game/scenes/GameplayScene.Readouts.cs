@@ -62,6 +62,7 @@ public static partial class GameplayScene
     private static (GameObject Root, Text Text) Readout(string name, Vector2 anchor, Vector2 size, Vector2 position, TextAnchor alignment, bool box)
     {
         var canvas = UiKit.Canvas(name, 1);
+        canvas.gameObject.AddComponent<HudFollower>();
         Transform parent = canvas.transform;
         if (box)
         {

@@ -27,6 +27,8 @@ public sealed class WeaponShowcase : Behaviour
 
     public InputControl? input;
     public MouseLook? look;
+    /// <summary>The level controller, whose opening cut scene and objective panel the showcase skips.</summary>
+    public GamePlayController? level;
     private int _aim;
     private readonly bool[] _down = new bool[Script.Length];
 
@@ -34,11 +36,22 @@ public sealed class WeaponShowcase : Behaviour
     {
         input ??= FindObjectOfType<InputControl>();
         look ??= FindObjectOfType<MouseLook>();
+        level ??= FindObjectOfType<GamePlayController>();
     }
 
     protected override void Update()
     {
         if (!IsAlive(input)) return;
+        // Straight to the weapons: no cut scene, no objective panel in the way.
+        if (IsAlive(level))
+        {
+            if (level!.SkipBtn is { activeSelf: true })
+            {
+                level.SkipCutScene();
+                level.SoilderSit?.SetActive(false);
+            }
+            if (level._levelObjectivePanel is { activeSelf: true }) level.CloseObjective();
+        }
         float t = Time.timeSinceLevelLoad;
         if (_aim < Aims.Length && t >= Aims[_aim].At && IsAlive(look))
         {

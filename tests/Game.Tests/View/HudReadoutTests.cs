@@ -49,6 +49,39 @@ public sealed class HudReadoutTests
     }
 
     [Fact]
+    public void The_readouts_hide_with_the_hud()
+    {
+        using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
+        level.StepSeconds(1.0);
+        var hud = level.Controller.Ui_Hide!;
+        var canvas = GameObject.Find(GameplayScene.AmmoReadoutName)!.GetComponent<Canvas>()!;
+        hud.SetActive(false);
+        level.Step();
+        Assert.False(canvas.enabled);
+        hud.SetActive(true);
+        level.Step();
+        Assert.True(canvas.enabled);
+    }
+
+    [Fact]
+    public void The_secondary_ammo_readout_shows_the_reserve_only_without_magazines()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var canvas = Canvas.Create("HUD");
+        var label = RectTransform.Create("Text", canvas.transform).gameObject.AddComponent<Text>();
+        label.text = "template";
+        var ammo = canvas.gameObject.AddComponent<SecondaryAmmoText>();
+        ammo.ammoGui = 12;
+        ammo.ammoGui2 = 48;
+        host.Step();
+        Assert.Equal("template", label.text); // with magazines shown it leaves its text alone
+        ammo.showMags = false;
+        ammo.ammoGui2 = 47;
+        host.Step();
+        Assert.Equal(SecondaryAmmoText.Prefix + "47", label.text);
+    }
+
+    [Fact]
     public void Hands_show_no_ammunition_and_a_dead_player_shows_no_negative_health()
     {
         using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
