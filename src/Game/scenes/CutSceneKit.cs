@@ -1,4 +1,5 @@
 using Engine.Animation;
+using Engine.Audio;
 
 namespace Game.Scenes;
 
@@ -62,10 +63,54 @@ public static class CutSceneKit
         tail.AddComponent<ZRotator>().speed = 1100f;
         PlayerRigBuilder.RemoveColliders(root);
 
+        var engine = root.AddComponent<AudioSource>();
+        engine.clip = RotorSound;
+        engine.loop = true;
+        engine.volume = 0.45f;
+
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = HelicopterController;
         animator.enabled = false;
         return (root, body);
+    }
+
+    // ---- the rotor sound ----
+
+    private static readonly Lazy<AudioClip> rotor = new(BuildRotor);
+
+    /// <summary>About a second of rotor chop that loops without a seam: dull noise beaten by the blades 18 times a second over a low hum.</summary>
+    public static AudioClip RotorSound => rotor.Value;
+
+    private static AudioClip BuildRotor()
+    {
+        const int rate = AudioClip.DefaultFrequency;
+        const int beats = 18, humHz = 55;
+        var data = new float[rate];
+        var noise = new System.Random(17); // a fixed clip: not the game's random source
+        float low = 0f;
+        for (int i = 0; i < data.Length; i++)
+        {
+            double t = i / (double)rate;
+            low += 0.05f * ((float)(noise.NextDouble() * 2.0 - 1.0) - low);
+            double beat = 0.5 - 0.5 * Math.Cos(2 * Math.PI * beats * t); // quiet at the loop point
+            double chop = Math.Pow(beat, 6);
+            double hum = Math.Sin(2 * Math.PI * humHz * t);
+            data[i] = (float)(low * 3.0 * (0.25 + chop) + 0.18 * hum * (0.6 + 0.4 * beat));
+        }
+        // The last 20 ms fade into the first, so the end runs on into the start without a click.
+        const int seam = rate / 50;
+        var loop = new float[data.Length - seam];
+        Array.Copy(data, loop, loop.Length);
+        for (int k = 0; k < seam; k++)
+        {
+            float w = k / (float)seam;
+            loop[k] = data[k] * w + data[loop.Length + k] * (1f - w);
+        }
+        float peak = 0f;
+        foreach (var v in loop) peak = MathF.Max(peak, MathF.Abs(v));
+        if (peak > 0f)
+            for (int i = 0; i < loop.Length; i++) loop[i] *= 0.8f / peak;
+        return new AudioClip("helicopter rotor", loop, 1);
     }
 
     // ---- the controllers ----

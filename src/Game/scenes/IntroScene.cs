@@ -42,6 +42,7 @@ public static class IntroScene
         heliCamGo.transform.LookAt(HelicopterPosition + new Vector3(0f, 2f, 0f));
         var heliCam = heliCamGo.AddComponent<Camera>();
         SkyCamera(heliCam);
+        heliCamGo.AddComponent<AudioListener>(); // the ears go with the view
         heliCamGo.SetActive(false);
 
         // the zone at the helicopter's door where the walk ends

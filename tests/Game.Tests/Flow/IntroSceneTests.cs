@@ -19,6 +19,8 @@ public sealed class IntroSceneTests
         Assert.True(walker.GetBool(IntroNames.Land) && walker.GetBool(IntroNames.Walk));
         Assert.False(heli.enabled);
         Assert.Equal(IntroScene.StartCameraName, Camera.main!.name);
+        var rotor = intro.helicopter.GetComponent<Engine.Audio.AudioSource>()!;
+        Assert.True(rotor.isPlaying && rotor.loop); // the helicopter idles on its pad
 
         // walking: the agent heads for the target until the zone at the door is reached
         Assert.True(w.Host.StepUntil(() => heli.enabled, 30 * 60));
