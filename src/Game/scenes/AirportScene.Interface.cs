@@ -62,8 +62,8 @@ public static partial class AirportScene
         var timerText = UiKit.Label(timerBox.transform, "TimerText", "0:00", UiKit.BottomCentre, new Vector2(160f, 40f), new Vector2(0f, 2f), 34);
         timerText.rectTransform.pivot = UiKit.BottomCentre;
 
-        // minimap, top left
-        var map = UiKit.Image(ui, "MiniMap", UiKit.TopLeft, new Vector2(150f, 150f), new Vector2(20f, -20f), new Color(0.05f, 0.08f, 0.10f, 0.6f), UiKit.RoundedSmall);
+        // minimap, top right under the pause button
+        var map = UiKit.Image(ui, "MiniMap", UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-20f, -100f), new Color(0.05f, 0.08f, 0.10f, 0.6f), UiKit.RoundedSmall);
         UiKit.Image(map.transform, "Terminal", UiKit.Centre, new Vector2(110f, 70f), new Vector2(0f, -20f), new Color(1f, 1f, 1f, 0.18f), UiKit.RoundedSmall).raycastTarget = false;
         UiKit.Image(map.transform, "PlayerMarker", UiKit.Centre, new Vector2(16f, 16f), new Vector2(0f, -20f), UiKit.Accent, Sprite.Icon(IconShape.TriangleUp)).raycastTarget = false;
 

@@ -12,8 +12,8 @@ public static partial class AirportScene
     public sealed record AirportLevel(string Objective, float Seconds, LevelKind Kind, Vector3 Start, float StartYaw, Vector3 PickUp);
 
     /// <summary>Where the officer stands at the checkpoint: beside the scanner, looking down the queue.</summary>
-    public static Vector3 OfficerSpot => new(-2.6f, 0f, 3.6f);
-    public const float OfficerYaw = 163f;
+    public static Vector3 OfficerSpot => new(-3.0f, 0f, 5.0f);
+    public const float OfficerYaw = 156f;
 
     public static readonly AirportLevel[] Levels =
     [

@@ -109,7 +109,7 @@ public static partial class AirportScene
         }
         Shapes.Box(root, "LaneWallLeft", new Vector3(-2.4f, 0f, -5f), new Vector3(0.15f, 1.2f, 10f), Palette.Glass);
         Shapes.Box(root, "LaneWallRight", new Vector3(2.5f, 0f, -5f), new Vector3(0.15f, 1.2f, 10f), Palette.Glass);
-        Shapes.Box(root, "OfficerDesk", new Vector3(-1.6f, 0f, 2.6f), new Vector3(1.2f, 0.95f, 0.6f), Desk);
+        Shapes.Box(root, "OfficerDesk", new Vector3(-4.4f, 0f, 4.4f), new Vector3(0.6f, 0.95f, 1.2f), Desk);
     }
 
     private static void Gates(Transform root)

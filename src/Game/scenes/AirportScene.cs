@@ -19,6 +19,11 @@ public static partial class AirportScene
         // The player is made before the levels, so its look has started when a level's placement turns it.
         var (player, look) = GameplayScene.BuildPlayer();
         var input = player.GetComponent<InputControl>()!;
+        var fps = player.GetComponent<FPSPlayer>()!;
+        // The level is seen behind its objective panel, which holds the game still (a fade would stay black there);
+        // nothing hurts the player here and there is no fire button, so the story level's readouts stay out too.
+        fps.levelLoadFadeObj = null;
+        fps.healthGuiObj = fps.hungerGuiObj = fps.thirstGuiObj = fps.helpGuiObj = fps.ammoGuiObj = null;
         var flight = DroneRigBuilder.Helicopter("Helicopter", HelicopterStart + new Vector3(0f, HelicopterRestHeight, 0f), Levels[3].StartYaw);
         flight.enabled = false; // flies only while play runs
         var heliCam = DroneRigBuilder.Camera(HelicopterStart + new Vector3(-2.3f, 2.9f, -3.3f), Levels[3].StartYaw, Palette.Sky);
