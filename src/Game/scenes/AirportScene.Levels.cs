@@ -61,7 +61,7 @@ public static partial class AirportScene
                 PickUpItem(root.transform, level.PickUp, index);
                 break;
             case LevelKind.Helicopter:
-                PickUpZone(root.transform, level.PickUp + new Vector3(0f, 1.5f, 0f), new Vector3(6f, 3f, 6f));
+                PickUpZone(root.transform, level.PickUp, new Vector3(6f, 3f, 6f)); // touched by the helicopter as it sets down
                 break;
             case LevelKind.Screening:
                 Checkpoint(root.transform, index, screening!);

@@ -114,14 +114,16 @@ public sealed class HelicopterAndPickUpTests
         Assert.True(level.Controller.levelComplte!.activeSelf);
     }
 
-    [Fact]
-    public void Flying_onto_the_tower_pad_offers_the_pick_up()
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Setting_down_on_the_levels_pad_offers_the_pick_up(int levelNum)
     {
-        using var level = new AirportLevel(3);
+        using var level = new AirportLevel(levelNum);
         level.Go();
         var pick = level.Controller.HeliCopter!.GetComponent<PlayerCollision>()!;
         var body = level.Controller.HeliCopter.GetComponent<Engine.Physics.Rigidbody>()!;
-        body.position = AirportScene.TowerPad + new Vector3(0f, 2f, 0f);
+        body.position = AirportScene.Levels[levelNum].PickUp + new Vector3(0f, AirportScene.HelicopterRestHeight + 0.2f, 0f);
         level.StepSeconds(0.2);
         Assert.True(pick.PickBtn!.activeSelf);
         level.Tap(level.Ui(AirportScene.PickButtonName));
