@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Physics;
 
 namespace Game.Tests.Npc;
@@ -190,6 +191,36 @@ public sealed class SoldierDamageTests
             Assert.False(arena.KillReward.activeSelf);
             arena.Step();
         }
+        Assert.Equal(1, SoldierAI.Mykills);
+    }
+
+    [Theory]
+    [InlineData(false)] // empty lists
+    [InlineData(true)]  // no lists at all
+    public void A_soldier_without_alert_lines_or_death_cries_is_alerted_and_dies_in_silence(bool missing)
+    {
+        AudioClip[]? none = missing ? null : [];
+        using var arena = new SoldierArena(l => l.Soldier("Soldier 0", Vector3.Zero, alertRadius: 5f, setup: ai =>
+        {
+            ai.AlertDialogues = none;
+            ai.deadBody = () =>
+            {
+                var body = SoldierPrefab.DeadBody();
+                body.GetComponent<DeadBodySound>()!.DeadSounds = none;
+                return body;
+            };
+        }));
+        var soldier = arena.Soldier("Soldier 0");
+        arena.Step();
+
+        SoldierArena.HitBox(soldier, "Torso").ApplyHit(20f, Vector3.UnitZ);
+        Assert.True(soldier.isAlerted);
+        arena.Step();
+        SoldierArena.HitBox(soldier, "HeadBox").ApplyHit(20f, Vector3.UnitZ);
+        Assert.True(arena.StepUntil(() => GameObject.Find("Dead soldier") is not null, 5));
+        arena.Step(3);
+        Assert.Equal(0, arena.Plays(SoldierSounds.AlertLines));
+        Assert.Equal(0, arena.Plays(SoldierSounds.DeathCries));
         Assert.Equal(1, SoldierAI.Mykills);
     }
 }

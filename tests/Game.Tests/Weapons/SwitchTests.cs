@@ -175,4 +175,22 @@ public sealed class SwitchTests
         range.StepSeconds(0.5);
         AssertOnlyUp(range, Arsenal.RifleSlot);
     }
+
+    [Theory]
+    [InlineData(false, 0)] // no grenade slot at all
+    [InlineData(true, 0)]  // the slot, but nothing left to throw
+    public void The_grenade_press_with_no_grenade_to_show_changes_nothing(bool ownGrenade, int grenades)
+    {
+        int[] owned = ownGrenade ? ThreeGuns.Append(Arsenal.GrenadeSlot).ToArray() : ThreeGuns;
+        using var range = new FiringRange(owned: owned);
+        range.Settle();
+        if (ownGrenade) range.Slot(Arsenal.GrenadeSlot).ammo = grenades;
+        float switched = range.Weapons.switchTime;
+
+        range.Tap((i, v) => i.selectGrenPress = v);
+        range.StepSeconds(1.5);
+        AssertOnlyUp(range, Arsenal.RifleSlot);
+        Assert.False(range.Weapons.displayingGrenade);
+        Assert.Equal(switched, range.Weapons.switchTime);
+    }
 }
