@@ -16,8 +16,9 @@ public sealed class GameplayLevel : IDisposable
 
     /// <param name="tutorial">Runs level 0's first-run tutorial; without it the tutorial counts as done and every control is in place.</param>
     /// <param name="cutScene">Plays the opening cut scene; without it the level starts straight into play.</param>
+    /// <param name="seed">The world's random seed.</param>
     public GameplayLevel(int selectedLevel = 0, int unlocked = 1, Action<PrefsStore>? prefs = null, PrefsStore? store = null,
-        bool tutorial = false, bool cutScene = false)
+        bool tutorial = false, bool cutScene = false, int seed = 0)
     {
         GameStatics.Reset();
         Store = store ?? new PrefsStore();
@@ -26,7 +27,7 @@ public sealed class GameplayLevel : IDisposable
         if (!tutorial)
             foreach (var flag in TutorialFlags) Store.SetInt(flag, 1);
         prefs?.Invoke(Store);
-        Host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { FrameSeconds = FrameSeconds, Prefs = Store });
+        Host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { FrameSeconds = FrameSeconds, Prefs = Store, Seed = seed });
         Host.World.SceneLoaded += _ =>
         {
             AddRecorder();

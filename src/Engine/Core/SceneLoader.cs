@@ -65,6 +65,9 @@ internal sealed class SceneLoader(World world)
         var scene = new Scene(entry.BuildIndex, entry.Name);
         world.SetActiveScene(scene);
         world.Time.levelLoadTime = world.Time.gameTime;
+        // A new scene banks no physics time from the one before: its first fixed steps fall on the same frames
+        // whatever the previous scene left over, so a seeded level replays the same after a reload.
+        world.Time.fixedAccumulator = 0;
         world.BeginDeferredCreation();
         try
         {
