@@ -136,6 +136,26 @@ public sealed class VitalsTests
     }
 
     [Theory]
+    [InlineData(false)] // starving
+    [InlineData(true)]  // parched
+    public void A_full_need_hurts_and_the_health_readout_and_the_game_manager_follow(bool thirst)
+    {
+        using var level = new GameplayLevel();
+        var player = level.Player;
+        player.ApplyDamage(57f);
+        level.Step();
+        Assert.Equal(43f, player.hitPoints);
+        Assert.NotEqual(Color.yellow, player.healthColor);
+
+        if (thirst) { player.usePlayerThirst = true; player.AddThirst(100f); }
+        else { player.usePlayerHunger = true; player.AddHunger(100f); }
+        Assert.True(level.Host.StepUntil(() => player.hitPoints < 43f, 60 * 4));
+        Assert.Equal(38f, player.hitPoints);
+        Assert.Equal(38f, level.Manager.playerHealth);
+        Assert.Equal(Color.yellow, player.healthColor);
+    }
+
+    [Theory]
     [InlineData(41f, "normal")]
     [InlineData(40f, "yellow")]
     [InlineData(26f, "yellow")]
