@@ -273,8 +273,21 @@ public sealed partial class PhysicsModule : WorldModule
             var t = rb.transform;
             Vector3 p = body.Position;
             Quaternion q = body.Rotation;
-            if (t.position != p) t.position = p;
-            if (MathF.Abs(Quaternion.Dot(t.rotation, q)) < 1f - 1e-9f || t.rotation != q) t.rotation = q;
+            if (t.parent is null)
+            {
+                // A root's world pose is its local pose: compare without rebuilding its matrix, and set both at once
+                // so the move marks the transform dirty once.
+                Vector3 lp = t.localPosition;
+                Quaternion lq = t.localRotation;
+                bool moved = lp != p;
+                bool turned = MathF.Abs(Quaternion.Dot(lq, q)) < 1f - 1e-9f || lq != q;
+                if (moved || turned) t.SetLocalPositionAndRotation(moved ? p : lp, turned ? q : lq);
+            }
+            else
+            {
+                if (t.position != p) t.position = p;
+                if (MathF.Abs(Quaternion.Dot(t.rotation, q)) < 1f - 1e-9f || t.rotation != q) t.rotation = q;
+            }
             if (t.version == rb.syncedVersion) continue;
             rb.syncedVersion = t.version;
             // The move was ours: the colliders riding on this body keep their offsets.

@@ -447,6 +447,9 @@ internal sealed partial class PhysicsScene : IDisposable
             _layerMasks[a] |= 1u << b;
             _layerMasks[b] |= 1u << a;
         }
+        _layerRulesSet = false;
+        for (int i = 0; i < _layerMasks.Length; i++)
+            if (_layerMasks[i] != uint.MaxValue) _layerRulesSet = true;
         WakeAll();
     }
 
@@ -475,6 +478,11 @@ internal sealed partial class PhysicsScene : IDisposable
 
     public bool IsPairIgnored(ColliderEntry a, ColliderEntry b) =>
         _ignoredPairs.Count > 0 && _ignoredPairs.Contains(PairKey(a, b));
+
+    /// <summary>Whether any layer pair is set to pass through, or any collider pair ignored.</summary>
+    private bool HasPairRules => _layerRulesSet || _ignoredPairs.Count > 0;
+
+    private bool _layerRulesSet;
 
     /// <summary>Whether two colliders may touch or overlap at all: layers, pair ignores and enabled state.</summary>
     internal bool MayInteract(ColliderEntry a, ColliderEntry b)
@@ -532,7 +540,10 @@ internal sealed partial class PhysicsScene : IDisposable
     {
         public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
         {
-            if (scene.TryGetCollider(shapeA, out var a) && scene.TryGetCollider(shapeB, out var b))
+            // Triggers never get this far (the broad phase drops their pairs, and a collider turned into a trigger
+            // re-enters the world), nor do disabled colliders (their shapes leave it); so while no layer rule or
+            // pair ignore is set, there is nothing to look up per contact.
+            if (scene.HasPairRules && scene.TryGetCollider(shapeA, out var a) && scene.TryGetCollider(shapeB, out var b))
             {
                 if (a.IsTrigger || b.IsTrigger || !scene.MayInteract(a, b)) return false;
             }
