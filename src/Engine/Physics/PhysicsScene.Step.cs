@@ -12,7 +12,11 @@ internal sealed partial class PhysicsScene
     // Pair state of the previous and the current step, each sorted by PairKey, so enter / stay / exit is one merge.
     private List<PairRecord> _triggerPrev = new(), _triggerCur = new();
     private List<PairRecord> _contactPrev = new(), _contactCur = new();
-    private readonly List<ContactRef> _contactRefs = new();
+    // The step's contacts of collider pairs with a parallel array of their pair keys: sorting on primitive keys is
+    // several times cheaper than sorting the structs through their comparer.
+    private ContactRef[] _contactRefs = new ContactRef[64];
+    private long[] _contactKeys = new long[64];
+    private int _contactRefCount;
     private readonly List<IDynamicTreeProxy> _triggerCandidates = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly List<ContactSample> _contacts = new();
@@ -201,7 +205,8 @@ internal sealed partial class PhysicsScene
     {
         (_contactPrev, _contactCur) = (_contactCur, _contactPrev);
         _contactCur.Clear();
-        _contactRefs.Clear();
+        Array.Clear(_contactRefs, 0, _contactRefCount); // no hold on removed colliders
+        _contactRefCount = 0;
         var all = _world.RawData.Contacts;
         for (int i = 0; i < all.Length; i++)
         {
@@ -209,19 +214,27 @@ internal sealed partial class PhysicsScene
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!_byShape.TryGetValue(cd.Key.Key1, out var first) || !_byShape.TryGetValue(cd.Key.Key2, out var second)) continue;
             if (first.IsTrigger || second.IsTrigger || !MayInteract(first, second)) continue;
-            _contactRefs.Add(new ContactRef(PairKey(first, second), i, first, second));
+            if (_contactRefCount == _contactRefs.Length)
+            {
+                Array.Resize(ref _contactRefs, _contactRefCount * 2);
+                Array.Resize(ref _contactKeys, _contactRefCount * 2);
+            }
+            long pairKey = PairKey(first, second);
+            _contactRefs[_contactRefCount] = new ContactRef(pairKey, i, first, second);
+            _contactKeys[_contactRefCount++] = pairKey;
         }
-        _contactRefs.Sort();
+        SortContactRefs();
 
         // Each run of equal keys is one collider pair (a mesh pair has an arbiter per triangle).
-        for (int r = 0; r < _contactRefs.Count;)
+        int count = _contactRefCount;
+        for (int r = 0; r < count;)
         {
             long key = _contactRefs[r].Key;
             var a = _contactRefs[r].First.Id < _contactRefs[r].Second.Id ? _contactRefs[r].First : _contactRefs[r].Second;
             var b = a == _contactRefs[r].First ? _contactRefs[r].Second : _contactRefs[r].First;
             int start = _contacts.Count;
             Vector3 impulse = Vector3.Zero;
-            for (; r < _contactRefs.Count && _contactRefs[r].Key == key; r++)
+            for (; r < count && _contactRefs[r].Key == key; r++)
             {
                 var cr = _contactRefs[r];
                 ref var cd = ref all[cr.Index];
@@ -236,6 +249,26 @@ internal sealed partial class PhysicsScene
             _contactCur.Add(new PairRecord(key, a, b, start, _contacts.Count - start, impulse));
         }
         EmitDiff(_contactPrev, _contactCur, PhysicsEventKind.CollisionEnter);
+    }
+
+    /// <summary>Orders the contact refs by pair key, then by engine index (a mesh pair has several).</summary>
+    private void SortContactRefs()
+    {
+        int n = _contactRefCount;
+        Array.Sort(_contactKeys, _contactRefs, 0, n);
+        // That sort is not stable: put each run of equal keys back in engine index order (runs are short).
+        for (int r = 1; r < n; r++)
+        {
+            if (_contactKeys[r] != _contactKeys[r - 1]) continue;
+            var item = _contactRefs[r];
+            int k = r - 1;
+            while (k >= 0 && _contactKeys[k] == item.Key && _contactRefs[k].Index > item.Index)
+            {
+                _contactRefs[k + 1] = _contactRefs[k];
+                k--;
+            }
+            _contactRefs[k + 1] = item;
+        }
     }
 
     private void AddPoint(ref ContactData.Contact c, uint mask, uint usage, Vector3 p1, Vector3 p2, float sign, ref Vector3 impulse)
@@ -289,9 +322,6 @@ internal sealed partial class PhysicsScene
         public int CompareTo(PairRecord other) => Key.CompareTo(other.Key);
     }
 
-    /// <summary>An engine contact of a collider pair; sorting by key then index keeps a stable order.</summary>
-    private readonly record struct ContactRef(long Key, int Index, ColliderEntry First, ColliderEntry Second) : IComparable<ContactRef>
-    {
-        public int CompareTo(ContactRef other) => Key != other.Key ? Key.CompareTo(other.Key) : Index.CompareTo(other.Index);
-    }
+    /// <summary>An engine contact of a collider pair; sorted by key then index, see <see cref="SortContactRefs"/>.</summary>
+    private readonly record struct ContactRef(long Key, int Index, ColliderEntry First, ColliderEntry Second);
 }
