@@ -66,8 +66,9 @@ internal sealed class SceneLoader(World world)
         world.SetActiveScene(scene);
         world.Time.levelLoadTime = world.Time.gameTime;
         // A new scene banks no physics time from the one before: its first fixed steps fall on the same frames
-        // whatever the previous scene left over, so a seeded level replays the same after a reload.
-        world.Time.fixedAccumulator = 0;
+        // whatever the previous scene left over, so a seeded level replays the same after a reload. A load applied
+        // in the frame keeps that frame's time, which is the new scene's first frame.
+        world.Time.fixedAccumulator = world.Phase == FramePhase.SceneLoad ? world.Time.deltaTime : 0;
         world.BeginDeferredCreation();
         try
         {

@@ -15,14 +15,19 @@ public sealed class LevelReplayTests
     private const int Frames = 600;       // ten seconds at 60 frames a second
     private const int SampleEvery = 20;
 
-    [Fact]
-    public void The_story_level_replays_the_same_after_a_reload()
+    /// <param name="fromGame">Reloads the way the game's restart does, a load requested in play and applied at the
+    /// start of the next frame; otherwise the host loads it between frames.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_story_level_replays_the_same_after_a_reload(bool fromGame)
     {
         using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2, seed: Seed);
         var first = Play(level);
 
         level.Host.World.Random.InitState(Seed);
-        level.Host.LoadScene(SceneIds.Gameplay);
+        if (fromGame) SceneManager.LoadScene(SceneIds.Gameplay);
+        else level.Host.LoadScene(SceneIds.Gameplay);
         level.Step();
         var second = Play(level);
 
