@@ -19,6 +19,7 @@ public static class WalkTourScene
     {
         private InputControl? input;
         private MouseLook? look;
+        private GamePlayController? level;
 
         /// <summary>One leg of the tour: from this game time, these movement holds and this look-pad input.</summary>
         private readonly record struct Leg(float from, bool forward, bool right, Vector2 lookPad, bool jump, bool crouch, bool camera = false);
@@ -51,11 +52,25 @@ public static class WalkTourScene
         {
             input = FindObjectOfType<InputControl>();
             look = FindObjectOfType<MouseLook>();
+            level = FindObjectOfType<GamePlayController>();
+            // The tour is the look pad's finger: the pad itself would reset the drag every frame once the HUD shows.
+            var pad = FindObjectOfType<TouchPadLook>(true);
+            if (pad is not null) pad.enabled = false;
         }
 
         protected override void Update()
         {
             if (input == null || look == null) return;
+            // Straight into play: the opening cut scene and the objective panel would hold the tour still.
+            if (IsAlive(level))
+            {
+                if (level!.SkipBtn is { activeSelf: true })
+                {
+                    level.SkipCutScene();
+                    level.SoilderSit?.SetActive(false);
+                }
+                if (level._levelObjectivePanel is { activeSelf: true }) level.CloseObjective();
+            }
             float t = Time.timeSinceLevelLoad;
             var leg = Legs[0];
             for (int i = 0; i < Legs.Length; i++)

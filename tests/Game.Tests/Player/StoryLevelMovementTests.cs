@@ -37,4 +37,32 @@ public sealed class StoryLevelMovementTests
         var cam = Camera.main!.transform.position;
         Assert.InRange(cam.Y - walker.transform.position.Y, 0.8f, 0.95f);
     }
+
+    [Fact]
+    public void The_walk_tour_goes_straight_into_play_and_walks_and_turns_the_player()
+    {
+        GameStatics.Reset();
+        using var host = new Engine.Hosting.HeadlessHost(Game.Scenes.GameScenes.CreateCatalog(),
+            new Engine.Hosting.HeadlessOptions { Seed = 1, Prefs = new Engine.Prefs.PrefsStore() });
+        try
+        {
+            host.LoadScene(Game.Scenes.WalkTourScene.Name);
+            host.Step();
+            var walker = EngineObject.FindObjectOfType<FPSWalker>()!;
+            var look = EngineObject.FindObjectOfType<MouseLook>()!;
+            var start = walker.transform.position;
+            host.StepSeconds(4.5); // walking from the first second, turning right from the third
+            Assert.True(Vector3.Distance(walker.transform.position, start) > 3f);
+            Assert.True(look.rotationX > 5f, $"yaw {look.rotationX:F1}");
+            // what the window shows is the player's view, with the HUD and its look pad up
+            var gpc = EngineObject.FindObjectOfType<GamePlayController>()!;
+            Assert.False(gpc.StartCutScene!.activeSelf);
+            Assert.False(gpc._levelObjectivePanel!.activeSelf);
+            Assert.True(gpc.Ui_Hide!.activeInHierarchy);
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
 }
