@@ -1,4 +1,5 @@
 using Engine.Physics;
+using static Game.ModelParts;
 
 namespace Game;
 
@@ -131,24 +132,5 @@ public static class NpcModel
         };
         parts.HitParts.AddRange(hitParts);
         return parts;
-    }
-
-    private static Transform Bone(string name, Transform parent, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        return go.transform;
-    }
-
-    private static GameObject Part(PrimitiveType type, Transform parent, string name, Vector3 position, Vector3 scale, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Physics;
+using static Game.ModelParts;
 
 namespace Game;
 
@@ -123,25 +124,5 @@ public static class SoldierModel
         var parts = new Parts { Model = model.gameObject, Muzzle = muzzle.gameObject, Spine = spine, HeadBox = headBox };
         parts.HitBoxes.AddRange(boxes);
         return parts;
-    }
-
-    private static Transform Bone(string name, Transform parent, Vector3 position)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        return go.transform;
-    }
-
-    /// <summary>A drawn primitive without a collider.</summary>
-    private static GameObject Part(PrimitiveType type, Transform parent, string name, Vector3 position, Vector3 scale, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
     }
 }

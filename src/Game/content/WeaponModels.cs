@@ -19,17 +19,7 @@ public static class WeaponModels
 
     /// <summary>A drawn shape without a collider (held weapons never block shots).</summary>
     public static GameObject Part(PrimitiveType type, Transform parent, string name, Vector3 position, Vector3 scale,
-        Material material, Vector3 euler = default)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        go.transform.localRotation = Quat.Euler(euler);
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
-    }
+        Material material, Vector3 euler = default) => ModelParts.Part(type, parent, name, position, scale, material, euler);
 
     private static Transform Root(Transform weapon, string name)
     {
