@@ -10,9 +10,8 @@ namespace Game.Tests.Npc;
 /// kill-reward popup, the kill-sound and alarm objects, and the soldiers a test places with the game's own prefab.
 /// The navigation surface is built from the ground at load, as in a level.
 /// </summary>
-public sealed class SoldierArena : IDisposable
+public sealed class SoldierArena : ArenaFixture
 {
-    public const double FrameSeconds = 1.0 / 60.0;
     public const float HalfSize = 30f;
 
     /// <summary>What a test places before the scene loads.</summary>
@@ -74,41 +73,13 @@ public sealed class SoldierArena : IDisposable
         Manager.SetLevel(new Level { objectiveText = "arena", rewardCash = 50, enemyCount = plan.EnemyCount });
     }
 
-    public HeadlessHost Host { get; }
     public PrefsStore Store { get; }
-    public World World => Host.World;
-    public FPSPlayer Player => Find<FPSPlayer>();
     public GameManager Manager => GameManager.instance!;
     public GamePlayController Controller => Find<GamePlayController>();
     public GameObject KillReward => Controller.enimiDeadReward!;
 
     public SoldierAI Soldier(string name) => GameObject.Find(name)?.GetComponent<SoldierAI>()
         ?? throw new InvalidOperationException($"no soldier '{name}'");
-
-    public static T Find<T>() where T : class =>
-        EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the arena");
-
-    public void Step(int frames = 1)
-    {
-        World.MakeCurrent();
-        Host.Step(frames);
-    }
-
-    public void StepSeconds(double seconds)
-    {
-        World.MakeCurrent();
-        Host.StepSeconds(seconds);
-    }
-
-    /// <summary>Steps frames until the condition holds (false when it never did within the given game seconds).</summary>
-    public bool StepUntil(Func<bool> condition, double maxSeconds)
-    {
-        World.MakeCurrent();
-        return Host.StepUntil(condition, (int)Math.Ceiling(maxSeconds / FrameSeconds));
-    }
-
-    /// <summary>Puts the player's feet at a point (his body is kinematic: it stays there).</summary>
-    public void MovePlayer(Vector3 feet) => Player.transform.position = feet + new Vector3(0f, 1f, 0f);
 
     /// <summary>How many times a clip started to sound since the arena was built.</summary>
     public int Plays(AudioClip clip)
@@ -171,7 +142,7 @@ public sealed class SoldierArena : IDisposable
         box.isTrigger = isTrigger;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Host.Dispose();
         GameStatics.Reset();

@@ -10,9 +10,8 @@ namespace Game.Tests.Npc.Framework;
 /// him, a held weapon whose shot time a test sets, and the NPCs, waypoint groups, walls and triggers a test places.
 /// The walker, the weapons and the camera controller are switched off so a test sets their state directly.
 /// </summary>
-public sealed class NpcArena : IDisposable
+public sealed class NpcArena : ArenaFixture
 {
-    public const double FrameSeconds = 1.0 / 60.0;
     public const float HalfSize = 40f;
 
     public sealed class Layout
@@ -68,10 +67,7 @@ public sealed class NpcArena : IDisposable
         Step();
     }
 
-    public HeadlessHost Host { get; }
-    public World World => Host.World;
     public float Now => World.Time.time;
-    public FPSPlayer Player => Find<FPSPlayer>();
     public FPSWalker Walker => EngineObject.FindObjectOfType<FPSWalker>(true)!;
     public WeaponBehavior Weapon => EngineObject.FindObjectOfType<WeaponBehavior>(true)!;
     public NPCRegistry Registry => Find<NPCRegistry>();
@@ -79,30 +75,6 @@ public sealed class NpcArena : IDisposable
     public AI Npc(string name) => GameObject.Find(name)?.GetComponent<AI>() ?? throw new InvalidOperationException($"no NPC '{name}'");
 
     public static WaypointGroup Group(string name) => GameObject.Find(name)!.GetComponent<WaypointGroup>()!;
-
-    public static T Find<T>() where T : class =>
-        EngineObject.FindObjectOfType<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} in the arena");
-
-    public void Step(int frames = 1)
-    {
-        World.MakeCurrent();
-        Host.Step(frames);
-    }
-
-    public void StepSeconds(double seconds)
-    {
-        World.MakeCurrent();
-        Host.StepSeconds(seconds);
-    }
-
-    public bool StepUntil(Func<bool> condition, double maxSeconds)
-    {
-        World.MakeCurrent();
-        return Host.StepUntil(condition, (int)Math.Ceiling(maxSeconds / FrameSeconds));
-    }
-
-    /// <summary>Puts the player's feet at a point (his body is kinematic: it stays there).</summary>
-    public void MovePlayer(Vector3 feet) => Player.transform.position = feet + new Vector3(0f, 1f, 0f);
 
     /// <summary>The player's held weapon fired just now (as far as listening NPCs can tell).</summary>
     public void PlayerFires(bool silent = false)
@@ -174,7 +146,7 @@ public sealed class NpcArena : IDisposable
         return go;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Host.Dispose();
         ObjectPoolRegistry.instance = null;
