@@ -11,8 +11,8 @@ internal static class CoreBench
     private sealed class Worker : Behaviour
     {
         public float acc;
-        protected override void Update() => acc += Time.deltaTime;
-        protected override void LateUpdate() => acc *= 0.999f;
+        protected internal override void Update() => acc += Time.deltaTime;
+        protected internal override void LateUpdate() => acc *= 0.999f;
     }
 
     private sealed class Sequencer : Behaviour
@@ -20,7 +20,7 @@ internal static class CoreBench
         private static readonly WaitForSeconds Wait = new(0.05f);
         public int steps;
 
-        protected override void Start() => StartCoroutine(Loop());
+        protected internal override void Start() => StartCoroutine(Loop());
 
         private IEnumerator Loop()
         {

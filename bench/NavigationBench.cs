@@ -158,7 +158,7 @@ internal static class NavigationBench
         public List<NavMeshAgent> agents = new();
         private float angle;
 
-        protected override void Update()
+        protected internal override void Update()
         {
             angle += 0.3f * Time.deltaTime;
             var player = new Vector3(MathF.Cos(angle) * 40f, 0f, MathF.Sin(angle) * 40f);

@@ -113,14 +113,31 @@ public static class AdOverlayDrawer
         RL.DrawLineEx(new Vector2(close.xMax - pad, close.y + pad), new Vector2(close.x + pad, close.yMax - pad), 3f, cross);
     }
 
+    private static string? noticeText;
+    private static string[] noticeLines = [];
+
     private static void DrawNotice(string notice, int width, int height)
     {
         int size = Math.Max(12, (int)(Math.Min(width, height) * 0.03f));
-        int w = RL.MeasureText(notice, size);
-        float padX = size, padY = size * 0.6f;
-        var r = new Rectangle((width - w) / 2f - padX, height * 0.86f - padY, w + 2 * padX, size + 2 * padY);
-        RL.DrawRectangleRounded(r, 0.4f, 8, new RColor(20, 20, 24, 220));
-        RL.DrawText(notice, (int)(r.X + padX), (int)(r.Y + padY), size, Text);
+        // A notice is one or two short lines, split once per notice.
+        if (!ReferenceEquals(notice, noticeText))
+        {
+            noticeText = notice;
+            noticeLines = notice.Split('\n');
+        }
+        string[] lines = noticeLines;
+        int w = 0;
+        foreach (string line in lines)
+            w = Math.Max(w, RL.MeasureText(line, size));
+        float padX = size, padY = size * 0.6f, lineStep = size * 1.3f;
+        float h = size + (lines.Length - 1) * lineStep;
+        var r = new Rectangle((width - w) / 2f - padX, height * 0.86f - (h - size) - padY, w + 2 * padX, h + 2 * padY);
+        RL.DrawRectangleRounded(r, 0.4f / lines.Length, 8, new RColor(20, 20, 24, 220));
+        for (int i = 0; i < lines.Length; i++)
+        {
+            int lw = RL.MeasureText(lines[i], size);
+            RL.DrawText(lines[i], (width - lw) / 2, (int)(r.Y + padY + i * lineStep), size, Text);
+        }
     }
 
     private static void Centered(string text, float y, int size, RColor color, int width)

@@ -8,6 +8,19 @@ internal static class KeyMap
 {
     public static readonly (KeyCode Key, KeyboardKey Raw)[] Keys = Build();
 
+    /// <summary>Index into <see cref="Keys"/> by the window library's key code, or -1 for a key the game has no name for.</summary>
+    public static readonly int[] ByRaw = Index(Keys);
+
+    private static int[] Index((KeyCode Key, KeyboardKey Raw)[] keys)
+    {
+        int max = 0;
+        foreach (var (_, raw) in keys) max = Math.Max(max, (int)raw);
+        var index = new int[max + 1];
+        Array.Fill(index, -1);
+        for (int i = 0; i < keys.Length; i++) index[(int)keys[i].Raw] = i;
+        return index;
+    }
+
     private static (KeyCode, KeyboardKey)[] Build()
     {
         var list = new List<(KeyCode, KeyboardKey)>

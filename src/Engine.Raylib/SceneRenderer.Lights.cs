@@ -16,7 +16,11 @@ public sealed partial class SceneRenderer
     private void SetLocalLights(RenderModule module, Vector3 centre, float radius)
     {
         int n = module.GetNearestLights(centre, radius, _near);
-        RL.SetShaderValue(_lit, _locLocalCount, n, ShaderUniformDataType.Int);
+        if (n != _shownLocalCount)
+        {
+            RL.SetShaderValue(_lit, _locLocalCount, n, ShaderUniformDataType.Int);
+            _shownLocalCount = n;
+        }
         if (n == 0) return;
         for (int i = 0; i < n; i++)
         {

@@ -89,7 +89,9 @@ public sealed partial class SceneRenderer
         SetSkyMaterial(m, eye);
         float s = radius / MathF.Max(gpu.Radius, 1e-4f);
         var model = Matrix4x4.CreateScale(s) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(eye) * Mirror;
-        RL.DrawMesh(gpu.Mesh, _skyMaterial, Matrix4x4.Transpose(model));
+        var transform = Matrix4x4.Transpose(model);
+        RL.DrawMesh(gpu.Mesh, _skyMaterial, transform);
+        Recording?.Calls.Add(new DrawCall(gpu.Mesh, _skyMaterial, transform, default, 1, Vector3.Zero, DrawCallFlags.Sky));
     }
 
     /// <summary>Hands the sky shader the material's named properties, or the defaults for those never set.</summary>

@@ -45,6 +45,10 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private Vector4 _fogParams;
     private Vector4 _fogColor;
     private float _time;
+    private int _targetWidth, _targetHeight;
+
+    /// <summary>When set, every mesh draw of the following frames is appended to it (the caller clears it).</summary>
+    public DrawList? Recording { get; set; }
 
     public SceneRenderer()
     {
@@ -112,6 +116,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         var module = world.GetModule<RenderModule>();
         module.SortCameras();
         _time = world.Time.time;
+        ForgetShownValues();
         var cams = module.Cameras;
         SetSceneUniforms(module);
 
@@ -142,7 +147,9 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             _targets[target] = rt;
         }
         RL.BeginTextureMode(rt);
+        (_targetWidth, _targetHeight) = (target.width, target.height);
         DrawCamera(module, cam, target.width, target.height);
+        (_targetWidth, _targetHeight) = (0, 0);
         RL.EndTextureMode();
     }
 
@@ -208,12 +215,17 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         RL.SetShaderValue(_lit, _locViewPos, eye, ShaderUniformDataType.Vec3);
         SetEffectViewUniforms(eye);
+        int firstCall = Recording?.Calls.Count ?? 0;
+        var recordedProjection = Recording is null ? default : Rlgl.GetMatrixProjection();
+        var recordedView = Recording is null ? default : Rlgl.GetMatrixModelview();
 
         DrawSkies(module, cam, (float)far);
         Rlgl.EnableDepthTest();
 
         var camPos = t.position;
+        SetFrustum(cam, t, (float)aspect, (float)near, (float)far);
         _transparent.Clear();
+        _opaqueCount = 0;
         var renderers = module.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -221,13 +233,28 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             if (!rend.isActiveAndEnabled || (cam.cullingMask & (1 << rend.gameObject.layer)) == 0) continue;
             var mat = rend.sharedMaterial;
             if (SkyShader.IsSky(mat)) continue;
+            float dist = 0f;
+            if (rend is MeshRenderer mr)
+            {
+                // What the camera cannot see is not drawn: the mesh's sphere about its origin against the frustum.
+                var mesh = mr.Mesh;
+                if (mesh is null || mesh.vertexCount == 0) continue;
+                var rt = rend.transform;
+                var centre = rt.position;
+                if (!InFrustum(centre, Upload(mesh).Radius * MaxAbs(rt.lossyScale))) continue;
+                dist = Vector3.DistanceSquared(camPos, centre);
+            }
             if (mat is not null && IsTransparent(mat))
             {
-                _transparent.Add((rend, Vector3.DistanceSquared(camPos, rend.transform.position)));
+                _transparent.Add((rend, dist));
                 continue;
             }
-            DrawRenderer(module, rend, cam);
+            AddOpaque(rend, dist);
         }
+        // Opaque meshes nearest first, so the depth test spares the pixels behind them.
+        SortOpaque();
+        for (int i = 0; i < _opaqueCount; i++) DrawRenderer(module, _opaque[_opaqueOrder[i]]!, cam);
+        Array.Clear(_opaque, 0, _opaqueCount);
         if (_transparent.Count > 0)
         {
             _transparent.Sort(static (a, b) => b.Dist.CompareTo(a.Dist));
@@ -238,6 +265,13 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         DrawParticles(module, cam);
+        if (Recording is { } list)
+        {
+            var bg = ToRaylib(cam.backgroundColor);
+            bool clears = cam.clearFlags != CameraClearFlags.Nothing;
+            list.Passes.Add(new DrawPass(_targetWidth, _targetHeight, vx, vy, vw, vh, clears && cam.clearFlags != CameraClearFlags.Depth, clears,
+                bg, recordedProjection, recordedView, firstCall, list.Calls.Count - firstCall));
+        }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -291,13 +325,107 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         }
         _litMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(mat.color);
         int unlit = mat.shaderName == "Standard" ? 0 : 1;
-        RL.SetShaderValue(_lit, _locUnlit, unlit, ShaderUniformDataType.Int);
+        // Per-draw values go to the shader only when they differ from the draw before.
+        if (unlit != _shownUnlit)
+        {
+            RL.SetShaderValue(_lit, _locUnlit, unlit, ShaderUniformDataType.Int);
+            _shownUnlit = unlit;
+        }
         var e = mat.HasProperty("_EmissionColor") ? mat.GetColor("_EmissionColor") : EColor.black;
-        RL.SetShaderValue(_lit, _locEmission, new Vector3(e.r, e.g, e.b), ShaderUniformDataType.Vec3);
+        var emission = new Vector3(e.r, e.g, e.b);
+        if (emission != _shownEmission)
+        {
+            RL.SetShaderValue(_lit, _locEmission, emission, ShaderUniformDataType.Vec3);
+            _shownEmission = emission;
+        }
         if (unlit == 0) SetLocalLights(module, rend.transform.position, gpu.Radius * MaxAbs(rend.transform.lossyScale));
-        var model = rend.transform.localToWorldMatrix * Mirror;
-        RL.DrawMesh(gpu.Mesh, _litMaterial, Matrix4x4.Transpose(model));
+        var model = Matrix4x4.Transpose(rend.transform.localToWorldMatrix * Mirror);
+        RL.DrawMesh(gpu.Mesh, _litMaterial, model);
+        Recording?.Calls.Add(new DrawCall(gpu.Mesh, _litMaterial, model, ToRaylib(mat.color), unlit, new Vector3(e.r, e.g, e.b),
+            (additive ? DrawCallFlags.Additive : 0) | (IsTransparent(mat) ? DrawCallFlags.NoDepthWrite : 0)));
         if (additive) RL.EndBlendMode();
+    }
+
+    // ---- culling and order ----
+
+    private readonly Vector4[] _planes = new Vector4[6];
+    private Renderer?[] _opaque = new Renderer?[256];
+    private float[] _opaqueDist = new float[256];
+    private int[] _opaqueOrder = new int[256];
+    private int _opaqueCount;
+    private OpaqueOrder? _opaqueComparer;
+    private int _shownUnlit = -1, _shownLocalCount = -1;
+    private Vector3 _shownEmission = new(float.NaN);
+
+    /// <summary>The per-draw values the shader holds are unknown again (a new frame).</summary>
+    private void ForgetShownValues()
+    {
+        _shownUnlit = -1;
+        _shownLocalCount = -1;
+        _shownEmission = new Vector3(float.NaN);
+    }
+
+    private void AddOpaque(Renderer r, float dist)
+    {
+        if (_opaqueCount == _opaque.Length)
+        {
+            Array.Resize(ref _opaque, _opaqueCount * 2);
+            Array.Resize(ref _opaqueDist, _opaqueCount * 2);
+            Array.Resize(ref _opaqueOrder, _opaqueCount * 2);
+        }
+        _opaque[_opaqueCount] = r;
+        _opaqueDist[_opaqueCount] = dist;
+        _opaqueOrder[_opaqueCount] = _opaqueCount;
+        _opaqueCount++;
+    }
+
+    private void SortOpaque()
+    {
+        _opaqueComparer ??= new OpaqueOrder(this);
+        Array.Sort(_opaqueOrder, 0, _opaqueCount, _opaqueComparer);
+    }
+
+    /// <summary>Nearest first; equally near ones in the scene's order, so the picture does not flicker between them.</summary>
+    private sealed class OpaqueOrder(SceneRenderer r) : IComparer<int>
+    {
+        public int Compare(int a, int b)
+        {
+            int c = r._opaqueDist[a].CompareTo(r._opaqueDist[b]);
+            return c != 0 ? c : a.CompareTo(b);
+        }
+    }
+
+    /// <summary>The camera's six frustum planes in world space (normals pointing in, normalised).</summary>
+    private void SetFrustum(ECamera cam, Engine.Core.Transform t, float aspect, float near, float far)
+    {
+        var pos = t.position;
+        var view = Matrix4x4.CreateLookAtLeftHanded(pos, pos + t.forward, t.up);
+        var proj = cam.orthographic
+            ? Matrix4x4.CreateOrthographicLeftHanded(2f * cam.orthographicSize * aspect, 2f * cam.orthographicSize, near, far)
+            : Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathF.PI / 180f, aspect, near, far);
+        var m = view * proj;
+        _planes[0] = new Vector4(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41); // left
+        _planes[1] = new Vector4(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41); // right
+        _planes[2] = new Vector4(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42); // bottom
+        _planes[3] = new Vector4(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42); // top
+        _planes[4] = new Vector4(m.M13, m.M23, m.M33, m.M43);                                 // near
+        _planes[5] = new Vector4(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43); // far
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            float l = new Vector3(p.X, p.Y, p.Z).Length();
+            _planes[i] = l > 1e-12f ? p / l : new Vector4(0, 0, 0, 1);
+        }
+    }
+
+    private bool InFrustum(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            var p = _planes[i];
+            if (p.X * centre.X + p.Y * centre.Y + p.Z * centre.Z + p.W < -radius) return false;
+        }
+        return true;
     }
 
     private static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -8,6 +8,9 @@ namespace Game.App;
 
 internal static class Program
 {
+    /// <summary>Exit code when another running copy holds the data folder.</summary>
+    private const int ExitDataFolderInUse = 7;
+
     private static int Main(string[] args)
     {
         var (options, error) = AppOptions.Parse(args);
@@ -23,6 +26,8 @@ internal static class Program
             return 0;
         }
 
+        // The music loops take a while to synthesize: made beside the window's start instead of in the first scenes.
+        _ = Task.Run(GameSounds.WarmUp);
         var catalog = GameScenes.CreateCatalog();
         SceneCatalog.Entry? first = catalog.Find(0);
         if (options.Scene is not null)
@@ -41,7 +46,24 @@ internal static class Program
             return 1;
         }
 
-        var prefs = new PrefsStore(options.DataDir ?? PrefsStore.DefaultDataDirectory());
+        if (options.CheckFolders() is { } folderError)
+        {
+            Console.Error.WriteLine($"Game.App: {folderError}");
+            return 2;
+        }
+
+        // One running copy per data folder: a second one would save its own older snapshot over the first one's
+        // progress. A folder that cannot hold the lock file cannot hold a save either; the game says so itself.
+        string dataDir = options.DataDir ?? PrefsStore.DefaultDataDirectory();
+        using var folderLock = DataFolderLock.Acquire(dataDir);
+        if (folderLock.State == DataFolderLockState.InUse)
+        {
+            Console.Error.WriteLine($"Game.App: another copy of the game is running on the data folder {Path.GetFullPath(dataDir)}; " +
+                "close it first, or start this one with --data-dir <another folder>.");
+            return ExitDataFolderInUse;
+        }
+
+        var prefs = new PrefsStore(dataDir);
         using var world = new World(catalog, ErrorMode.Log, prefs, options.Seed ?? Environment.TickCount);
         var host = new WindowHost(new WindowOptions
         {
@@ -52,7 +74,10 @@ internal static class Program
             Mute = options.Mute,
             FailOnBlank = options.FailOnBlank,
             FailOnError = options.FailOnError,
+            Msaa = options.Msaa ?? WindowOptions.DefaultMsaa,
+            Timings = options.Timings,
         });
+        if (options.LogEvents) host.AddFrameHook(new EventLog(world).Frame);
         return host.Run(world, w => w.LoadSceneNow(first));
     }
 }

@@ -37,6 +37,19 @@ public sealed class GameplayLevel : IDisposable
         Step();
     }
 
+    /// <summary>
+    /// The second story level in play, three seconds in (past the first weapon's draw); <paramref name="quiet"/> puts its
+    /// soldiers away, so only what the test does happens.
+    /// </summary>
+    public static GameplayLevel InPlay(bool quiet = false)
+    {
+        var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
+        if (quiet)
+            foreach (var soldier in level.Enemies) soldier.gameObject.SetActive(false);
+        level.StepSeconds(3.0);
+        return level;
+    }
+
     public HeadlessHost Host { get; }
     public PrefsStore Store { get; }
     /// <summary>Messages received by the ads object and by the banner object.</summary>

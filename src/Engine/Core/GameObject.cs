@@ -54,7 +54,7 @@ public sealed class GameObject : EngineObject
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "A layer is 0 to 31.");
             if (_layer == value) return;
             _layer = value;
-            transform.version++;
+            transform.BumpVersion();
         }
     }
 
@@ -71,6 +71,7 @@ public sealed class GameObject : EngineObject
         if (_activeSelf == value || isDestroyed) return;
         _activeSelf = value;
         world.RefreshActivation(this);
+        if (value) world.RaiseObjectShown(this);
     }
 
     public bool CompareTag(string t) => tag == t;
@@ -194,6 +195,9 @@ public sealed class GameObject : EngineObject
 
     /// <summary>All live, active objects with this tag, in hierarchy order.</summary>
     public static GameObject[] FindGameObjectsWithTag(string tag) => World.Current.FindAllWithTag(tag);
+
+    /// <summary>All live, active objects with this tag, in hierarchy order, into a caller-owned list (cleared first).</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Current.FindAllWithTag(tag, results);
 
     /// <summary>Creates a primitive with its mesh renderer (and, once physics is present, its collider).</summary>
     public static GameObject CreatePrimitive(PrimitiveType type) => Primitives.Create(World.Current, type);

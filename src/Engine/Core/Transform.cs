@@ -28,6 +28,18 @@ public class Transform : Component
     /// <summary>Bumped whenever this transform's world pose (or its object's layer) may have changed; modules poll it.</summary>
     internal int version;
 
+    /// <summary>Told each time <see cref="version"/> moves, so a module keeps a list of what moved instead of polling everything.</summary>
+    internal ITransformWatcher? watcher;
+
+    /// <summary>Counts re-parentings in the process, so a module can tell that no hierarchy changed since it last looked.</summary>
+    internal static int parentingChanges;
+
+    internal void BumpVersion()
+    {
+        version++;
+        watcher?.TransformChanged();
+    }
+
     /// <summary>Set by every change; game code may clear it.</summary>
     public bool hasChanged { get; set; }
 
@@ -57,15 +69,20 @@ public class Transform : Component
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            // One name of the path at a time, without cutting the path into strings (callers look up every frame).
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             for (int i = 0; i < t.children.Count; i++)
-                if (t.children[i].gameObject.name == part && !t.children[i].isDestroyed) { next = t.children[i]; break; }
+                if (!t.children[i].isDestroyed && part.SequenceEqual(t.children[i].gameObject.name)) { next = t.children[i]; break; }
             if (next is null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     /// <summary>Depth-first search for a descendant (or this) by name.</summary>
@@ -117,6 +134,7 @@ public class Transform : Component
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
 
         var world = gameObject.world;
+        Interlocked.Increment(ref parentingChanges);
         if (_parent is not null) _parent.children.Remove(this);
         else world.UnregisterRoot(gameObject);
         _parent = newParent;
@@ -339,14 +357,14 @@ public class Transform : Component
 
     private void BumpVersions()
     {
-        version++;
+        BumpVersion();
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyRecursive();
     }
 
     private void MarkDirtyRecursive()
     {
         _worldDirty = true;
-        version++;
+        BumpVersion();
         hasChanged = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyRecursive();
     }

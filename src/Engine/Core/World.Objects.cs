@@ -231,6 +231,7 @@ public sealed partial class World
                 break;
             case Component c:
                 c.isDestroyed = true;
+                if (c.IsAttached) c.gameObject.transform.watcher?.TransformChanged();
                 if (c is Behaviour b)
                 {
                     UnregisterHooks(b);
@@ -252,6 +253,7 @@ public sealed partial class World
             if (c is Behaviour b) UnregisterHooks(b);
         }
         var t = go.transform;
+        t.watcher?.TransformChanged();
         for (int i = 0; i < t.childCount; i++) MarkDead(t.GetChild(i).gameObject);
     }
 
@@ -341,29 +343,38 @@ public sealed partial class World
     // ---- lookups ----
 
     /// <summary>Every root of the loaded scene, then of the persistent holder.</summary>
-    private IEnumerable<GameObject> AllRoots()
+    // The roots of the active scene, then those kept across loads, by index: lookups run every frame and must not
+    // allocate an enumerator.
+    private int RootCount => activeScene.roots.Count + persistentScene.roots.Count;
+
+    private GameObject RootAt(int i)
     {
         var a = activeScene.roots;
-        for (int i = 0; i < a.Count; i++) yield return a[i];
-        var p = persistentScene.roots;
-        for (int i = 0; i < p.Count; i++) yield return p[i];
+        return i < a.Count ? a[i] : persistentScene.roots[i - a.Count];
     }
 
     internal GameObject? FindByName(string name)
     {
         if (name.Contains('/'))
         {
-            var parts = name.TrimStart('/').Split('/', 2);
-            foreach (var r in AllRoots())
+            var path = name.AsSpan().TrimStart('/');
+            int slash = path.IndexOf('/');
+            var rootName = slash < 0 ? path : path[..slash];
+            string? below = null;
+            for (int ri = 0; ri < RootCount; ri++)
             {
-                if (r.name != parts[0] || !r.activeInHierarchy) continue;
-                var t = r.transform.Find(parts[1]);
+                var r = RootAt(ri);
+                if (!rootName.SequenceEqual(r.name) || !r.activeInHierarchy) continue;
+                if (slash < 0) return r;
+                below ??= path[(slash + 1)..].ToString();
+                var t = r.transform.Find(below);
                 if (t is not null && t.gameObject.activeInHierarchy) return t.gameObject;
             }
             return null;
         }
-        foreach (var r in AllRoots())
+        for (int ri = 0; ri < RootCount; ri++)
         {
+            var r = RootAt(ri);
             var found = FindDeep(r, name);
             if (found is not null) return found;
         }
@@ -385,8 +396,9 @@ public sealed partial class World
 
     internal GameObject? FindWithTag(string tag)
     {
-        foreach (var r in AllRoots())
+        for (int ri = 0; ri < RootCount; ri++)
         {
+            var r = RootAt(ri);
             var found = FindTag(r, tag);
             if (found is not null) return found;
         }
@@ -409,21 +421,30 @@ public sealed partial class World
     internal GameObject[] FindAllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        void Visit(GameObject go)
-        {
-            if (!go.activeInHierarchy) return;
-            if (go.tag == tag) result.Add(go);
-            var t = go.transform;
-            for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);
-        }
-        foreach (var r in AllRoots()) Visit(r);
-        return result.ToArray();
+        FindAllWithTag(tag, result);
+        return result.Count == 0 ? [] : result.ToArray();
+    }
+
+    /// <summary>Every live, active object with the tag, in hierarchy order, into <paramref name="result"/> (cleared first).</summary>
+    internal void FindAllWithTag(string tag, List<GameObject> result)
+    {
+        result.Clear();
+        for (int ri = 0; ri < RootCount; ri++) CollectTag(RootAt(ri), tag, result);
+    }
+
+    private static void CollectTag(GameObject go, string tag, List<GameObject> result)
+    {
+        if (!go.activeInHierarchy) return;
+        if (go.tag == tag) result.Add(go);
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) CollectTag(t.GetChild(i).gameObject, tag, result);
     }
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
-        foreach (var r in AllRoots())
+        for (int ri = 0; ri < RootCount; ri++)
         {
+            var r = RootAt(ri);
             var c = r.transform.FindInChildren<T>(includeInactive);
             if (c is not null && !(c is EngineObject eo && eo.isDestroyed)) return c;
         }
@@ -432,9 +453,18 @@ public sealed partial class World
 
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
-        var result = new List<T>();
-        foreach (var r in AllRoots()) r.transform.CollectInChildren(result, includeInactive);
-        return result.ToArray();
+        // Collected into a list kept per type and thread: a search that finds nothing allocates nothing.
+        var result = Found<T>.list ??= new List<T>();
+        result.Clear();
+        for (int ri = 0; ri < RootCount; ri++) RootAt(ri).transform.CollectInChildren(result, includeInactive);
+        var found = result.Count == 0 ? [] : result.ToArray();
+        result.Clear();
+        return found;
+    }
+
+    private static class Found<T>
+    {
+        [ThreadStatic] public static List<T>? list;
     }
 
     /// <summary>Every live object in hierarchy order (roots of the loaded scene, then persistent ones).</summary>
@@ -448,6 +478,6 @@ public sealed partial class World
             var t = go.transform;
             for (int i = 0; i < t.childCount; i++) Visit(t.GetChild(i).gameObject);
         }
-        foreach (var r in AllRoots()) Visit(r);
+        for (int ri = 0; ri < RootCount; ri++) { var r = RootAt(ri); Visit(r); }
     }
 }

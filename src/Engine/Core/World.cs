@@ -82,6 +82,15 @@ public sealed partial class World : IDisposable
     /// <summary>Raised after a scene was built and its created/enabled hooks ran.</summary>
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>
+    /// Raised when a UI button is clicked or an on-screen hold button goes down, before its handlers run, in the phase
+    /// that routes the pointer and keys (for event logs and tools; a handler must not change the scene).
+    /// </summary>
+    public event Action<Behaviour>? ButtonUsed;
+
+    /// <summary>Raised when an object switched on with SetActive shows (its parents are active), after its enabled hooks ran.</summary>
+    public event Action<GameObject>? ObjectShown;
+
     /// <summary>Number of running sequences and pending delayed calls (for benches and leak checks).</summary>
     public int RunningSequenceCount => Coroutines.Count;
     public int PendingDelayedCallCount => Invokes.Count;
@@ -143,13 +152,28 @@ public sealed partial class World : IDisposable
         return a;
     }
 
-    private static string PathOf(Component c)
+    private static string PathOf(Component c) => c.IsAttached ? PathOf(c.gameObject) : "?";
+
+    /// <summary>The object's names from its root down, joined by '/'.</summary>
+    public static string PathOf(GameObject go)
     {
-        if (!c.IsAttached) return "?";
         var parts = new List<string>();
-        for (var t = c.transform; t is not null; t = t.parent) parts.Add(t.gameObject.name);
+        for (var t = go.transform; t is not null; t = t.parent) parts.Add(t.gameObject.name);
         parts.Reverse();
         return string.Join("/", parts);
+    }
+
+    internal void RaiseButtonUsed(Behaviour button)
+    {
+        try { ButtonUsed?.Invoke(button); }
+        catch (Exception e) { ReportException(null, "ButtonUsed handler", e); }
+    }
+
+    internal void RaiseObjectShown(GameObject go)
+    {
+        if (ObjectShown is null || !go.activeInHierarchy) return;
+        try { ObjectShown.Invoke(go); }
+        catch (Exception e) { ReportException(null, "ObjectShown handler", e); }
     }
 
     // ---- lifetime ----

@@ -54,7 +54,9 @@ public sealed class DeviceBridge
 
     /// <summary>
     /// Opens an http or https address in the desktop's browser, with the address as the opener's only argument.
-    /// Anything else is refused and recorded. Returns true when the address was accepted.
+    /// Anything else is refused and recorded. Returns true when the address was handed to the opener (or, where no
+    /// programs may be started, as in tests, recorded); false when it was refused, when there is no opener or when
+    /// the opener would not start: then the reason and the address are printed and shown in a notice.
     /// </summary>
     public bool OpenUrl(string url)
     {
@@ -64,33 +66,41 @@ public sealed class DeviceBridge
             output?.WriteLine($"link refused ({reason}): {url}");
             return false;
         }
-        string? opener = allowExternalPrograms ? openerPath ?? ExternalTools.FindOnPath("xdg-open") : null;
-        if (opener is null)
+        if (!allowExternalPrograms)
         {
             Record(DeviceCallKind.OpenUrl, url, "recorded");
             output?.WriteLine("open link: " + url);
             return true;
         }
-        string? error = Launch(opener, [url], null);
+        string? opener = openerPath ?? ExternalTools.FindOnPath("xdg-open", toolSearchPath);
+        string? error = opener is null ? "no link opener (xdg-open) is installed" : Launch(opener, [url], null);
         if (error is null)
         {
             Record(DeviceCallKind.OpenUrl, url, "opened");
             return true;
         }
         Record(DeviceCallKind.OpenUrl, url, "failed: " + error);
-        output?.WriteLine($"could not start the link opener ({error}); the link is {url}");
-        return true;
+        output?.WriteLine($"could not open the link ({error}); the link is {url}");
+        ShowNotice("Could not open the link: " + error);
+        return false;
     }
 
-    /// <summary>Shares text: on the desktop it goes to the clipboard and a short notice says so.</summary>
+    /// <summary>
+    /// Shares text: on the desktop it goes to the clipboard, and a short notice says whether the clipboard took it.
+    /// </summary>
     public void Share(string text, string? title = null)
     {
         Record(DeviceCallKind.Share, text, title ?? "");
         bool copied = CopyToClipboard(text);
-        ShowNotice(copied ? "Copied to the clipboard" : "Share text ready: " + Shorten(text));
+        ShowNotice(copied ? "Copied to the clipboard" : "Could not copy to the clipboard. Share text: " + Shorten(text));
     }
 
-    /// <summary>Puts text on the clipboard; true when a clipboard took it.</summary>
+    /// <summary>
+    /// Puts text on the clipboard: the window's own clipboard first, then the desktop's clipboard tools in turn. A
+    /// tool counts only when it ends with success (they hand the text to the clipboard and return at once); one
+    /// that fails, or has not ended within <see cref="ClipboardToolWaitMs"/>, gives way to the next. True when a
+    /// clipboard took the text.
+    /// </summary>
     public bool CopyToClipboard(string text)
     {
         clipboardText = text;
@@ -99,25 +109,50 @@ public sealed class DeviceBridge
             Record(DeviceCallKind.Clipboard, text, "window clipboard");
             return true;
         }
+        string outcome = "recorded";
         if (allowExternalPrograms)
         {
-            foreach ((string tool, string[] args, string? needsEnv) in ClipboardTools)
+            outcome = "failed: no clipboard tool is installed";
+            foreach ((string tool, string[] args, string? needsEnv) in clipboardTools)
             {
                 if (needsEnv is not null && string.IsNullOrEmpty(Environment.GetEnvironmentVariable(needsEnv)))
                     continue;
-                string? path = ExternalTools.FindOnPath(tool);
-                if (path is not null && Launch(path, args, text) is null)
+                string? path = Path.IsPathRooted(tool) ? tool : ExternalTools.FindOnPath(tool, toolSearchPath);
+                if (path is null)
+                    continue;
+                string? error = Launch(path, args, text) ?? WaitForSuccess(lastProcess);
+                if (error is null)
                 {
-                    Record(DeviceCallKind.Clipboard, text, tool);
+                    Record(DeviceCallKind.Clipboard, text, Path.GetFileName(path));
                     return true;
                 }
+                outcome = $"failed: {Path.GetFileName(path)} {error}";
             }
         }
-        Record(DeviceCallKind.Clipboard, text, "recorded");
+        Record(DeviceCallKind.Clipboard, text, outcome);
         return false;
     }
 
-    private static readonly (string tool, string[] args, string? needsEnv)[] ClipboardTools =
+    /// <summary>How long a clipboard tool may take to hand the text over, in milliseconds.</summary>
+    public const int ClipboardToolWaitMs = 1500;
+
+    private static string? WaitForSuccess(System.Diagnostics.Process? process)
+    {
+        if (process is null)
+            return "did not start";
+        if (!process.WaitForExit(ClipboardToolWaitMs))
+            return "did not finish";
+        return process.ExitCode == 0 ? null : $"failed with exit code {process.ExitCode}";
+    }
+
+    /// <summary>The clipboard tools tried in order: a name looked up on the path, or a full path; the arguments;
+    /// and the environment variable that must be set for it to have a clipboard to talk to, if any.</summary>
+    internal (string tool, string[] args, string? needsEnv)[] clipboardTools = DefaultClipboardTools;
+
+    /// <summary>Where the opener and the clipboard tools are looked up; null uses PATH.</summary>
+    internal string? toolSearchPath;
+
+    private static readonly (string tool, string[] args, string? needsEnv)[] DefaultClipboardTools =
     [
         ("wl-copy", [], "WAYLAND_DISPLAY"),
         ("xclip", ["-selection", "clipboard"], "DISPLAY"),
@@ -146,11 +181,12 @@ public sealed class DeviceBridge
         Record(DeviceCallKind.Quit, "", "requested");
     }
 
-    /// <summary>Shows <paramref name="text"/> for <see cref="NoticeSeconds"/> of real time.</summary>
-    public void ShowNotice(string text)
+    /// <summary>Shows <paramref name="text"/> (lines split by a line break) for <paramref name="seconds"/> of real
+    /// time, <see cref="NoticeSeconds"/> when not given.</summary>
+    public void ShowNotice(string text, float seconds = NoticeSeconds)
     {
         notice = text;
-        noticeTimeLeft = NoticeSeconds;
+        noticeTimeLeft = seconds;
     }
 
     /// <summary>Counts the notice down; called once a frame with real (unscaled) seconds.</summary>

@@ -10,6 +10,8 @@ public enum ControlAction
     MoveBack,
     MoveLeft,
     MoveRight,
+    /// <summary>Held with the move keys: the stick counts as pushed to the sprint (keys alone push it to walk).</summary>
+    Sprint,
     /// <summary>Held: mouse motion drives the look pad.</summary>
     LookDrag,
     /// <summary>Pressed: toggles the look pad's focus (the cursor is captured and every mouse motion looks).</summary>

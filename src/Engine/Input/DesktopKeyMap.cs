@@ -18,6 +18,8 @@ public static class DesktopKeyMap
         (ControlAction.MoveLeft, KeyCode.LeftArrow),
         (ControlAction.MoveRight, KeyCode.D),
         (ControlAction.MoveRight, KeyCode.RightArrow),
+        (ControlAction.Sprint, KeyCode.LeftShift),
+        (ControlAction.Sprint, KeyCode.RightShift),
         (ControlAction.LookDrag, KeyCode.Mouse1),
         (ControlAction.LookFocus, KeyCode.Tab),
         (ControlAction.Fire, KeyCode.F),

@@ -37,6 +37,14 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         }
     }
 
+    /// <summary>
+    /// The value comes from the movement keys this frame (no finger on the stick). Keys push the stick all the way,
+    /// so a reader that tells a walk from a sprint by the push asks <see cref="keySprint"/> instead.
+    /// </summary>
+    public bool keyDriven => isActiveAndEnabled && _pointerId < 0 && _keyValue != Vector2.Zero;
+    /// <summary>The sprint key is held with the movement keys (see <see cref="keyDriven"/>).</summary>
+    public bool keySprint { get; private set; }
+
     public float horizontal => value.X;
     public float vertical => value.Y;
     /// <summary>A finger holds the stick.</summary>
@@ -71,12 +79,14 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
         _pointerId = -1;
         _pointerValue = Vector2.Zero;
         _keyValue = Vector2.Zero;
+        keySprint = false;
         PlaceKnob(Vector2.Zero);
     }
 
-    internal void SetKeyValue(Vector2 v)
+    internal void SetKeyValue(Vector2 v, bool sprint = false)
     {
         _keyValue = v;
+        keySprint = sprint && v != Vector2.Zero;
         if (_pointerId < 0 && (v != Vector2.Zero || snapsBack)) PlaceKnob(v != Vector2.Zero ? v : _pointerValue);
     }
 

@@ -78,6 +78,7 @@ public sealed class TouchButton : Behaviour, IPointerDownHandler, IPointerUpHand
         bool now = (_fingers > 0 || _key) && isActiveAndEnabled;
         if (now == _pressed) return;
         _pressed = now;
+        if (now) World.RaiseButtonUsed(this);
         if (now) onPress.Invoke(); else onRelease.Invoke();
     }
 }

@@ -36,6 +36,7 @@ public sealed class TouchControlsModule : WorldModule
         bool keys = keysEnabled;
 
         var move = Vector2.Zero;
+        bool sprint = keys && DesktopKeyMap.Held(input, ControlAction.Sprint);
         if (keys)
         {
             if (DesktopKeyMap.Held(input, ControlAction.MoveForward)) move.Y += 1f;
@@ -47,7 +48,7 @@ public sealed class TouchControlsModule : WorldModule
         for (int i = 0; i < _joysticks.Count; i++)
         {
             var j = _joysticks[i];
-            j.SetKeyValue(j.keyAction == ControlAction.Move ? move : Vector2.Zero);
+            j.SetKeyValue(j.keyAction == ControlAction.Move ? move : Vector2.Zero, sprint);
         }
 
         for (int i = 0; i < _buttons.Count; i++)

@@ -128,8 +128,11 @@ public sealed partial class NavigationModule : WorldModule
 
     protected internal override void OnSceneLoaded()
     {
-        // Always from scratch: a query made while the scene was still being built may have built it too early.
-        Build();
+        // Always from scratch: a query made while the scene was still being built may have built it too early. The
+        // build itself waits for the first agent or query that needs the surface, so a scene without any (a menu, the
+        // parachute jump over its wide fields) never pays for one.
+        built = null;
+        dirty = true;
     }
 
     protected internal override void OnSceneUnloading()

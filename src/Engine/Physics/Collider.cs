@@ -22,6 +22,10 @@ public abstract class Collider : Behaviour
     internal Quaternion syncedRotation;
     internal bool geometryDirty;
     internal PhysicsModule? module;
+    /// <summary>Registration order in its module (a later registration has a larger number).</summary>
+    internal long sequence;
+    /// <summary>The re-parenting and rigid-body counts when the body it belongs to was last looked up.</summary>
+    internal int checkedParenting = -1, checkedBodies = -1;
 
     /// <summary>Overlaps are reported as trigger events instead of making contacts.</summary>
     public bool isTrigger
@@ -82,11 +86,11 @@ public abstract class Collider : Behaviour
         {
             module?.EnsureSynced();
             if (entry == null || entry.Shapes.Count == 0) return (transform.position, transform.position);
-            var b = entry.Shapes[0].WorldBoundingBox;
+            var b = PaddedShape.Exact(entry.Shapes[0]);
             Vector3 min = b.Min, max = b.Max;
             for (int i = 1; i < entry.Shapes.Count; i++)
             {
-                var s = entry.Shapes[i].WorldBoundingBox;
+                var s = PaddedShape.Exact(entry.Shapes[i]);
                 min = Vector3.Min(min, s.Min);
                 max = Vector3.Max(max, s.Max);
             }
@@ -113,7 +117,7 @@ public abstract class Collider : Behaviour
     protected void GeometryChanged()
     {
         geometryDirty = true;
-        module?.MarkGeometryDirty();
+        module?.MarkGeometryDirty(this);
     }
 
     protected internal override void OnEnable() => World.GetModule<PhysicsModule>().Register(this);

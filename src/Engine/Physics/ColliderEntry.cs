@@ -22,6 +22,11 @@ internal sealed class ColliderEntry
     /// <summary>True once removed from the scene; pending exit events still name it.</summary>
     public bool Removed { get; internal set; }
     public PhysicsMaterial? Material { get; internal set; }
+    /// <summary>
+    /// The shapes carry padded bounds (see <see cref="PaddedShape"/>): set the first time a static collider is moved,
+    /// so level geometry that never moves keeps exact bounds and only what moves pays for the margin.
+    /// </summary>
+    public bool Padded { get; internal set; }
 
     internal PhysicsMaterial EffectiveMaterial => Material ?? PhysicsMaterial.Default;
 

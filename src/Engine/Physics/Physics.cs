@@ -134,6 +134,14 @@ public static class Physics
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         M.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, results);
 
+    /// <summary>
+    /// Every overlapping collider into a caller-owned list (cleared first; it grows as needed and keeps its storage),
+    /// in creation order; returns the count. Nothing is dropped however crowded the sphere.
+    /// </summary>
+    public static int OverlapSphereNonAlloc(Vector3 position, float radius, List<Collider> results, int layerMask = AllLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        M.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, results);
+
     public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         M.OverlapCapsule(point0, point1, radius, layerMask, queryTriggerInteraction);

@@ -9,7 +9,9 @@ namespace Engine.Physics;
 /// 2. steps the rigid-body world,
 /// 3. writes the moved bodies' poses back to their transforms,
 /// 4. dispatches the buffered trigger events, then the collision events, in pair order.
-/// Queries sync first too, so they see objects created or moved earlier in the frame.
+/// Queries sync first too, so they see objects created or moved earlier in the frame. A sync looks only at what moved
+/// since the last one: each physics transform's watcher lists it when it changes, so a query after which nothing moved
+/// costs nothing, however many colliders the world holds.
 /// </summary>
 /// <remarks>
 /// Which pairs report: collisions need a dynamic body on one side; triggers need a rigid body (dynamic or kinematic) on
@@ -24,6 +26,17 @@ public sealed partial class PhysicsModule : WorldModule
     private readonly List<Rigidbody> _rigidbodies = new();
     private readonly Dictionary<Collider, List<Collider>> _ignores = new();
     private bool _geometryDirty = true;
+    // Transforms that changed since the last sync, and the components to look at in this one (in the order the old
+    // full sweep took them: rigid bodies, then colliders, each the latest registered first).
+    private List<PhysicsNode> _dirty = new(), _dirtyTaking = new();
+    private readonly List<Rigidbody> _syncBodies = new();
+    private readonly List<Collider> _syncColliders = new();
+    private readonly List<MeshCollider> _meshColliders = new();
+    private long _nextSequence;
+    /// <summary>Counts rigid bodies registered and unregistered (see <see cref="HierarchyMayHaveChanged"/>).</summary>
+    private int _bodyChanges;
+    private static readonly Comparison<Rigidbody> LatestBodyFirst = static (a, b) => b.sequence.CompareTo(a.sequence);
+    private static readonly Comparison<Collider> LatestColliderFirst = static (a, b) => b.sequence.CompareTo(a.sequence);
 
     internal PhysicsScene Scene { get; private set; } = null!;
 
@@ -60,7 +73,10 @@ public sealed partial class PhysicsModule : WorldModule
     {
         if (c.module == this && c.entry != null) return;
         c.module = this;
+        c.sequence = ++_nextSequence;
         _colliders.Add(c);
+        if (c is MeshCollider mc) _meshColliders.Add(mc);
+        Watch(c);
         CreateEntry(c);
     }
 
@@ -76,13 +92,18 @@ public sealed partial class PhysicsModule : WorldModule
         }
         c.attached = null;
         _colliders.Remove(c);
+        if (c is MeshCollider mc) _meshColliders.Remove(mc);
+        Unwatch(c);
     }
 
     internal void Register(Rigidbody rb)
     {
         if (rb.module == this && rb.body != null) return;
         rb.module = this;
+        rb.sequence = ++_nextSequence;
+        _bodyChanges++;
         _rigidbodies.Add(rb);
+        Watch(rb);
         var t = rb.transform;
         rb.body = Scene.CreateBody(rb.isKinematic ? BodyKind.Kinematic : BodyKind.Dynamic, t.position, t.rotation, rb);
         rb.ApplySettings(Scene, rb.body);
@@ -105,9 +126,52 @@ public sealed partial class PhysicsModule : WorldModule
             if (body.Colliders[i].Owner is Collider c) Rehome(c);
         Scene.RemoveBody(body);
         _rigidbodies.Remove(rb);
+        _bodyChanges++;
+        Unwatch(rb);
     }
 
-    internal void MarkGeometryDirty() => _geometryDirty = true;
+    /// <summary>A collider's size or centre changed: it is rebuilt at the next sync.</summary>
+    internal void MarkGeometryDirty(Collider c)
+    {
+        _geometryDirty = true;
+        if (c.entry != null) Enqueue(Node(c.transform));
+    }
+
+    // ---- the list of what moved ----
+
+    private bool AnyMeshEdited()
+    {
+        for (int i = 0; i < _meshColliders.Count; i++)
+            if (_meshColliders[i].MeshChanged) return true;
+        return false;
+    }
+
+    internal void Enqueue(PhysicsNode node)
+    {
+        node.Queued = true;
+        _dirty.Add(node);
+    }
+
+    private PhysicsNode Node(Transform t)
+    {
+        if (t.watcher is PhysicsNode n && n.Module == this) return n;
+        n = new PhysicsNode(this, t);
+        t.watcher = n;
+        return n;
+    }
+
+    private void Watch(Component c)
+    {
+        var node = Node(c.transform);
+        if (!node.Components.Contains(c)) node.Components.Add(c);
+    }
+
+    private void Unwatch(Component c)
+    {
+        if (c.transform.watcher is not PhysicsNode node || node.Module != this) return;
+        node.Components.Remove(c);
+        if (node.Components.Count == 0 && !node.Queued) c.transform.watcher = null;
+    }
 
     private void CreateEntry(Collider c)
     {
@@ -176,6 +240,18 @@ public sealed partial class PhysicsModule : WorldModule
         c.syncedScale = scale;
     }
 
+    /// <summary>
+    /// Whether the rigid body a collider belongs to may differ from when it was last looked up: something was
+    /// re-parented, or a rigid body came or went, since then.
+    /// </summary>
+    private bool HierarchyMayHaveChanged(Collider c)
+    {
+        if (c.checkedParenting == Transform.parentingChanges && c.checkedBodies == _bodyChanges) return false;
+        c.checkedParenting = Transform.parentingChanges;
+        c.checkedBodies = _bodyChanges;
+        return true;
+    }
+
     /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
     private static Rigidbody? FindRigidbody(Collider c)
     {
@@ -214,31 +290,61 @@ public sealed partial class PhysicsModule : WorldModule
     /// <summary>Brings the physics world in line with the transforms, layers and collider settings.</summary>
     public void EnsureSynced()
     {
-        for (int i = _rigidbodies.Count - 1; i >= 0; i--)
+        if (_dirty.Count == 0 && !AnyMeshEdited()) return;
+        // Take the list: what the sync itself moves is listed afresh for the next one.
+        (_dirty, _dirtyTaking) = (_dirtyTaking, _dirty);
+        for (int i = 0; i < _dirtyTaking.Count; i++)
         {
-            if (i >= _rigidbodies.Count) continue;
-            var rb = _rigidbodies[i];
+            var node = _dirtyTaking[i];
+            node.Queued = false;
+            var comps = node.Components;
+            for (int k = 0; k < comps.Count; k++)
+            {
+                if (comps[k] is Rigidbody rb) _syncBodies.Add(rb);
+                else if (comps[k] is Collider c) _syncColliders.Add(c);
+            }
+            if (comps.Count == 0 && node.Transform.watcher == node) node.Transform.watcher = null;
+        }
+        _dirtyTaking.Clear();
+        for (int i = 0; i < _meshColliders.Count; i++)
+            if (_meshColliders[i].MeshChanged) _syncColliders.Add(_meshColliders[i]); // a second look at one also listed is a no-op
+        if (_syncBodies.Count > 1) _syncBodies.Sort(LatestBodyFirst);
+        if (_syncColliders.Count > 1) _syncColliders.Sort(LatestColliderFirst);
+
+        for (int i = 0; i < _syncBodies.Count; i++)
+        {
+            var rb = _syncBodies[i];
+            if (rb.module != this || rb.body == null) continue;
             if (rb.isDestroyed) { Unregister(rb); continue; }
             var t = rb.transform;
-            if (t.version == rb.syncedVersion || rb.body == null) continue;
+            if (t.version == rb.syncedVersion) continue;
             Scene.MoveBody(rb.body, t.position, t.rotation);
             rb.syncedVersion = t.version;
         }
-        for (int i = _colliders.Count - 1; i >= 0; i--)
+        _syncBodies.Clear();
+        for (int i = 0; i < _syncColliders.Count; i++)
         {
-            if (i >= _colliders.Count) continue;
-            var c = _colliders[i];
+            var c = _syncColliders[i];
+            if (c.module != this || c.entry == null) continue;
             if (c.isDestroyed) { Unregister(c); continue; }
             var t = c.transform;
             bool meshEdited = c is MeshCollider mc && mc.MeshChanged;
             if (t.version == c.syncedVersion && !(c.geometryDirty && _geometryDirty) && !meshEdited) continue;
-            if (c.entry == null) continue;
             Scene.SetLayer(c.entry, c.gameObject.layer);
-            if (FindRigidbody(c) != c.attached) { Rehome(c); continue; }
-            if (c.attached == null && c.ownStaticBody != null) Scene.SetBodyPose(c.ownStaticBody, t.position, t.rotation);
-            RebuildIfMoved(c, force: c.geometryDirty || meshEdited);
+            if (HierarchyMayHaveChanged(c) && FindRigidbody(c) != c.attached) { Rehome(c); continue; }
+            bool pad = false;
+            if (c.attached == null && c.ownStaticBody != null)
+            {
+                Scene.SetBodyPose(c.ownStaticBody, t.position, t.rotation);
+                // A static collider that moves once will likely move again (an animated hit box): its shapes take
+                // padded bounds from now on, so its next small moves cost no broad-phase update.
+                pad = !c.entry.Padded;
+                if (pad) c.entry.Padded = true;
+            }
+            RebuildIfMoved(c, force: c.geometryDirty || meshEdited || pad);
             c.syncedVersion = t.version;
         }
+        _syncColliders.Clear();
         _geometryDirty = false;
     }
 

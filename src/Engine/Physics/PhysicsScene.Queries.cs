@@ -102,7 +102,7 @@ internal sealed partial class PhysicsScene
         float best = float.MaxValue;
         for (int i = 0; i < shapes.Count; i++)
         {
-            var b = shapes[i].WorldBoundingBox;
+            var b = PaddedShape.Exact(shapes[i]);
             var closest = Vector3.Clamp(point, b.Min, b.Max);
             best = MathF.Min(best, Vector3.Distance(point, closest));
         }
@@ -270,6 +270,12 @@ internal sealed partial class PhysicsScene
     /// <summary>Keeps one hit per collider (mesh colliders are many shapes), the nearest.</summary>
     private static void AddNearest(List<SceneHit> results, in SceneHit hit)
     {
+        // A collider of one shape can be met only once: no need to look for an earlier hit of it.
+        if (hit.Collider.Shapes.Count == 1)
+        {
+            results.Add(hit);
+            return;
+        }
         for (int i = 0; i < results.Count; i++)
         {
             if (results[i].Collider != hit.Collider) continue;

@@ -168,7 +168,21 @@ internal sealed partial class PhysicsScene
                 var shape = trigger.Shapes[s];
                 var box = shape.WorldBoundingBox;
                 _triggerCandidates.Clear();
-                tree.Query(_triggerCandidates, box);
+                if (trigger.Body.Kind == BodyKind.Static)
+                {
+                    // Static–static pairs never report: a static trigger (an alert zone) only needs the few bodies
+                    // that move, not everything the tree holds around it.
+                    for (int m = 0; m < _movingBodies.Count; m++)
+                    {
+                        var shapes = _movingBodies[m].Body.Shapes;
+                        for (int k = 0; k < shapes.Count; k++)
+                            if (Overlaps(box, shapes[k].WorldBoundingBox)) _triggerCandidates.Add(shapes[k]);
+                    }
+                }
+                else
+                {
+                    tree.Query(_triggerCandidates, box);
+                }
                 for (int c = 0; c < _triggerCandidates.Count; c++)
                 {
                     if (_triggerCandidates[c] is not RigidBodyShape other || !_byShape.TryGetValue(other.ShapeId, out var otherEntry)) continue;
@@ -189,6 +203,9 @@ internal sealed partial class PhysicsScene
         _triggerCur.RemoveRange(w, _triggerCur.Count - w);
         EmitDiff(_triggerPrev, _triggerCur, PhysicsEventKind.TriggerEnter);
     }
+
+    private static bool Overlaps(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     private static bool ShapesOverlap(RigidBodyShape a, RigidBodyShape b)
     {

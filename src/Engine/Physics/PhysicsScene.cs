@@ -17,6 +17,8 @@ internal sealed partial class PhysicsScene : IDisposable
     private readonly World _world;
     private readonly Dictionary<ulong, ColliderEntry> _byShape = new();
     private readonly List<BodyEntry> _bodies = new();
+    /// <summary>The dynamic and kinematic bodies, in creation order: the only ones a static trigger can report.</summary>
+    private readonly List<BodyEntry> _movingBodies = new();
     private readonly List<ColliderEntry> _triggers = new();
     private readonly uint[] _layerMasks = new uint[32];
     private readonly HashSet<long> _ignoredPairs = new();
@@ -32,6 +34,7 @@ internal sealed partial class PhysicsScene : IDisposable
             NarrowPhaseFilter = new NarrowFilter(this),
         };
         _world.PreSubStep += OnPreSubStep;
+        _world.DynamicTree.Filter = MayEverTouch;
         Array.Fill(_layerMasks, uint.MaxValue);
         InitQueries();
     }
@@ -76,15 +79,25 @@ internal sealed partial class PhysicsScene : IDisposable
         rb.Orientation = Normalize(rotation);
         ApplyKind(entry);
         _bodies.Add(entry);
+        if (kind != BodyKind.Static) _movingBodies.Add(entry);
         return entry;
     }
 
     public void SetBodyKind(BodyEntry body, BodyKind kind)
     {
         if (body.Kind == kind) return;
+        bool wasMoving = body.Kind != BodyKind.Static;
         body.Kind = kind;
+        if (wasMoving != (kind != BodyKind.Static))
+        {
+            if (wasMoving) _movingBodies.Remove(body);
+            else InsertMoving(body);
+        }
         ApplyKind(body);
         UpdateMass(body);
+        // The tree keeps only pairs that may touch, judged by the kinds: look at this body's pairs again.
+        var shapes = body.Body.Shapes;
+        for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
     }
 
     private static void ApplyKind(BodyEntry body)
@@ -106,18 +119,74 @@ internal sealed partial class PhysicsScene : IDisposable
         for (int i = body.Colliders.Count - 1; i >= 0; i--) RemoveCollider(body.Colliders[i]);
         body.Removed = true;
         _bodies.Remove(body);
+        if (body.Kind != BodyKind.Static) _movingBodies.Remove(body);
         _world.Remove(body.Body);
     }
 
-    /// <summary>Teleports a body (static, kinematic or dynamic): no sweep, contacts are rebuilt next step.</summary>
+    /// <summary>
+    /// Teleports a body (static, kinematic or dynamic): no sweep, contacts are rebuilt next step. The body's shapes
+    /// move in the broad phase once, however much of the pose changed.
+    /// </summary>
     public void SetBodyPose(BodyEntry body, Vector3 position, Quaternion rotation)
     {
         var rb = body.Body;
         JVector p = position;
         JQuaternion q = Normalize(rotation);
-        if (rb.Position != p) rb.Position = p;
-        if (!SameRotation(rb.Orientation, q)) rb.Orientation = q;
+        bool moved = rb.Position != p;
+        bool turned = !SameRotation(rb.Orientation, q);
+        if ((moved || turned) && body.Kind == BodyKind.Static && MoveWithinBounds(rb, p, q))
+        {
+            body.HasKinematicTarget = false;
+            return;
+        }
+        if (moved && turned)
+        {
+            // The position's setter refreshes bounds, contacts and wake-up from the whole pose: the orientation goes in
+            // first without a refresh of its own.
+            rb.Data.Orientation = q;
+            rb.Position = p;
+        }
+        else if (moved)
+        {
+            rb.Position = p;
+        }
+        else if (turned)
+        {
+            rb.Orientation = q;
+        }
         body.HasKinematicTarget = false;
+    }
+
+    /// <summary>
+    /// Moves a static body whose shapes all stay inside their places in the broad phase: the pose and the shapes'
+    /// bounds change, the broad phase does not. False (nothing changed) when a shape would leave its place.
+    /// </summary>
+    private bool MoveWithinBounds(RigidBody rb, JVector position, JQuaternion orientation)
+    {
+        var shapes = rb.Shapes;
+        if (shapes.Count == 0) return false;
+        var nodes = _world.DynamicTree.Nodes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i] is not PaddedShape padded) return false;
+            int node = ((IDynamicTreeProxy)padded).NodePtr;
+            if ((uint)node >= (uint)nodes.Length) return false;
+            padded.ExactBounds(orientation, position, out var exact);
+            var box = new TreeBox(in exact);
+            if (!TreeBox.Contains(in nodes[node].ExpandedBox, in box)) return false;
+        }
+        ref var data = ref rb.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        for (int i = 0; i < shapes.Count; i++) shapes[i].UpdateWorldBoundingBox();
+        // What the pose setters do besides the broad phase: old contacts go, and what touched the body wakes.
+        rb.ClearContactCache();
+        foreach (var arbiter in rb.Contacts)
+        {
+            var other = arbiter.Body1 == rb ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static) other.SetActivationState(true);
+        }
+        return true;
     }
 
     /// <summary>
@@ -144,6 +213,15 @@ internal sealed partial class PhysicsScene : IDisposable
         {
             SetBodyPose(body, position, rotation);
         }
+    }
+
+    private void InsertMoving(BodyEntry body)
+    {
+        // Kept in the order of _bodies, so triggers meet moving bodies in the same order whatever became moving when.
+        int at = _bodies.IndexOf(body);
+        int i = _movingBodies.Count;
+        while (i > 0 && _bodies.IndexOf(_movingBodies[i - 1]) > at) i--;
+        _movingBodies.Insert(i, body);
     }
 
     public void SetMass(BodyEntry body, float mass)
@@ -337,8 +415,8 @@ internal sealed partial class PhysicsScene : IDisposable
         for (int i = 0; i < entry.Shapes.Count; i++)
         {
             var shape = entry.Shapes[i];
+            _byShape[shape.ShapeId] = entry; // before the shape enters the tree, whose pair filter looks it up
             rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            _byShape[shape.ShapeId] = entry;
         }
         entry.Active = true;
         UpdateMass(entry.Body);
@@ -364,6 +442,7 @@ internal sealed partial class PhysicsScene : IDisposable
     {
         entry.Shapes.Clear();
         var g = entry.Geometry;
+        bool pad = entry.Padded && entry.Body.Kind == BodyKind.Static;
         var s = Vector3.Abs(scale);
         localRotation = Normalize(localRotation);
         Vector3 offset = localPosition + Vector3.Transform(g.Center * scale, localRotation);
@@ -372,13 +451,13 @@ internal sealed partial class PhysicsScene : IDisposable
             case GeometryKind.Box:
             {
                 var size = Vector3.Max(Vector3.Abs(g.Size) * s, new Vector3(1e-3f));
-                entry.Shapes.Add(Place(new BoxShape(size.X, size.Y, size.Z), offset, localRotation));
+                entry.Shapes.Add(Place(new BoxShape(size.X, size.Y, size.Z), offset, localRotation, pad));
                 break;
             }
             case GeometryKind.Sphere:
             {
                 float r = MathF.Max(1e-3f, MathF.Abs(g.Radius) * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
-                entry.Shapes.Add(Place(new SphereShape(r), offset, Quaternion.Identity));
+                entry.Shapes.Add(Place(new SphereShape(r), offset, Quaternion.Identity, pad));
                 break;
             }
             case GeometryKind.Capsule:
@@ -395,7 +474,7 @@ internal sealed partial class PhysicsScene : IDisposable
                     2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
                     _ => Quaternion.Identity,
                 };
-                entry.Shapes.Add(Place(new CapsuleShape(r, length), offset, localRotation * axisRot));
+                entry.Shapes.Add(Place(new CapsuleShape(r, length), offset, localRotation * axisRot, pad));
                 break;
             }
             case GeometryKind.Mesh:
@@ -413,14 +492,15 @@ internal sealed partial class PhysicsScene : IDisposable
         }
     }
 
-    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation)
+    /// <summary>Places a shape in its body's frame; a moved static collider's shapes get padded bounds (see <see cref="PaddedShape"/>).</summary>
+    private static RigidBodyShape Place(RigidBodyShape shape, Vector3 offset, Quaternion rotation, bool pad)
     {
         bool moved = offset.LengthSquared() > 1e-12f;
         bool turned = !SameRotation(rotation, Quaternion.Identity);
-        if (!moved && !turned) return shape;
+        if (!moved && !turned && !pad) return shape;
         JVector t = offset;
         JMatrix m = turned ? JMatrix.CreateFromQuaternion(rotation) : JMatrix.Identity;
-        return new TransformedShape(shape, t, m);
+        return pad ? new PaddedShape(shape, t, m) : new TransformedShape(shape, t, m);
     }
 
     internal bool TryGetCollider(IDynamicTreeProxy? proxy, out ColliderEntry entry)
@@ -524,11 +604,29 @@ internal sealed partial class PhysicsScene : IDisposable
 
     // ---- filters ----
 
+    /// <summary>
+    /// The broad phase's own pair filter: the tree keeps a pair only when it may ever make a contact, that is two
+    /// bodies, one of them dynamic, and no trigger. Static and kinematic pieces crowding each other (hit boxes, alert
+    /// zones, level geometry) then cost nothing when they move. Runs on the engine's worker threads too: reads only.
+    /// </summary>
+    private bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        var ra = a.RigidBody;
+        var rb = b.RigidBody;
+        if (ra == rb) return false;
+        if (ra.Data.MotionType != MotionType.Dynamic && rb.Data.MotionType != MotionType.Dynamic) return false;
+        if (_byShape.TryGetValue(a.ShapeId, out var ea) && ea.IsTrigger) return false;
+        if (_byShape.TryGetValue(b.ShapeId, out var eb) && eb.IsTrigger) return false;
+        return true;
+    }
+
     /// <summary>Triggers never make contacts (they are tested by query each step), and neither do two bodies that cannot move.</summary>
     private sealed class BroadFilter(PhysicsScene scene) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         {
+            if (!scene.MayEverTouch(proxyA, proxyB)) return false;
             if (!scene.TryGetCollider(proxyA, out var a) || !scene.TryGetCollider(proxyB, out var b)) return true;
             if (a.IsTrigger || b.IsTrigger) return false;
             return a.Body.Kind == BodyKind.Dynamic || b.Body.Kind == BodyKind.Dynamic;

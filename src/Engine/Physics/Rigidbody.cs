@@ -23,6 +23,8 @@ public sealed class Rigidbody : Behaviour
     internal BodyEntry? body;
     internal PhysicsModule? module;
     internal int syncedVersion = int.MinValue;
+    /// <summary>Registration order in its module (a later registration has a larger number).</summary>
+    internal long sequence;
 
     /// <summary>Mass in kilograms (default 1), independent of the colliders' sizes.</summary>
     public float mass

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Engine.Prefs;
@@ -8,18 +7,23 @@ namespace Engine.Prefs;
 /// one JSON file (<c>prefs.json</c>) in a data folder.
 /// <para>
 /// Durability: every write goes to <c>prefs.json.tmp</c>, is flushed to disk and then renamed over the old file, so
-/// a crash leaves either the old file or the new one, never half of one. A file that cannot be read, or holds a
-/// value of the wrong type, is moved aside as <c>prefs.json.bad-yyyyMMddHHmmss</c> with a one-line message on
-/// standard error, and the store starts from defaults.
+/// a crash leaves either the old file or the new one, never half of one. What a bad file costs:
+/// a value that does not read (wrong type, out of range, not a finite number, not valid text) is dropped alone, with a
+/// copy of the file kept as <c>prefs.json.bad-yyyyMMddHHmmss</c>; a file that is not a JSON object at all is moved
+/// aside under that name and the store starts from defaults; a file that exists but cannot be read (permissions, an
+/// I/O error, a folder in its place) is left untouched and nothing is saved over it for the life of this store.
+/// Each of these, and the first save that fails, prints one line on standard error and queues one message for the
+/// player (<see cref="TryTakeNotice"/>); failed saves are retried quietly.
 /// </para>
 /// <para>
 /// When it is written: <see cref="Save"/> and <see cref="Flush"/> write at once; the frame loop calls
 /// <see cref="FlushIfDue"/> at the end of every frame (and the host calls <see cref="Flush"/> on scene loads and at
 /// quit). A key has one type: setting it with another type replaces the value, and reading it as another type
-/// gives the default. Not thread-safe: use it from the frame loop.
+/// gives the default. Not thread-safe: use it from the frame loop. One running game per data folder is the app's
+/// business (<see cref="DataFolderLock"/>).
 /// </para>
 /// </summary>
-public sealed class PrefsStore
+public sealed partial class PrefsStore
 {
     /// <summary>Name of the game's folder under the user's data folder.</summary>
     public const string GameFolderName = "IronvaleStrike";
@@ -43,7 +47,9 @@ public sealed class PrefsStore
     readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     readonly TextWriter? _log;
     readonly Func<DateTime> _clock;
+    readonly Queue<string> _notices = new();
     double _lastTimedFlush = double.NegativeInfinity;
+    bool _saveFailureTold;
 
     // Per thread, like the engine world that sets it, so worlds on parallel test threads stay apart.
     [ThreadStatic] static PrefsStore? _current;
@@ -103,6 +109,15 @@ public sealed class PrefsStore
 
     public bool IsMemoryOnly => FilePath is null;
 
+    /// <summary>
+    /// Why the file could not be read, when it exists and could not be; null otherwise. While it is set the store
+    /// never writes: the file may hold progress that a later start can read again.
+    /// </summary>
+    public string? ReadProblem { get; private set; }
+
+    /// <summary>Why the last save failed; null when it succeeded or none was tried.</summary>
+    public string? SaveProblem { get; private set; }
+
     /// <summary>True when a change has not been written yet.</summary>
     public bool IsDirty { get; private set; }
 
@@ -130,7 +145,14 @@ public sealed class PrefsStore
 
     public void SetInt(string key, int value) => Set(key, new Entry(Kind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new Entry(Kind.Float, 0, value, null));
+    /// <summary>Stores a float. NaN and the infinities are refused: the file never holds them, and a look or a
+    /// volume set from one would be stuck for good.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+            throw new ArgumentOutOfRangeException(nameof(value), value, $"The value for \"{key}\" must be a finite number.");
+        Set(key, new Entry(Kind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value)
     {
@@ -166,9 +188,11 @@ public sealed class PrefsStore
     public bool Save() => Flush();
 
     /// <summary>
-    /// Writes pending changes now, atomically. Returns false when the write failed (a one-line message goes to
-    /// standard error, the old file stays as it was and the store stays dirty to try again); true otherwise,
-    /// including when there was nothing to write. A memory-only store only clears <see cref="IsDirty"/>.
+    /// Writes pending changes now, atomically. Returns false when nothing could be written: the old file stays as it
+    /// was and the store stays dirty to try again. The first failure prints one line on standard error and queues a
+    /// message for the player; later ones are quiet. While <see cref="ReadProblem"/> is set nothing is written and the
+    /// answer is false. True otherwise, including when there was nothing to write. A memory-only store only clears
+    /// <see cref="IsDirty"/>.
     /// </summary>
     public bool Flush()
     {
@@ -178,15 +202,23 @@ public sealed class PrefsStore
             IsDirty = false;
             return true;
         }
+        if (ReadProblem is not null) return false; // told once when the file was found unreadable
         try
         {
             WriteAtomically(FilePath, Serialize());
             IsDirty = false;
+            SaveProblem = null;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Warn($"prefs: could not save {FilePath}: {ex.Message}");
+            SaveProblem = Reason(ex);
+            if (!_saveFailureTold)
+            {
+                _saveFailureTold = true;
+                Warn($"prefs: could not save {FilePath}: {ex.Message} (trying again as the game goes on)");
+                Notify($"Progress cannot be saved ({SaveProblem}).\nThe game keeps trying.");
+            }
             return false;
         }
     }
@@ -249,154 +281,34 @@ public sealed class PrefsStore
             switch (kind)
             {
                 case Kind.Int: w.WriteNumber(key, e.Int); break;
-                case Kind.Float:
-                    // JSON has no NaN or infinities: those are kept as their names in a string.
-                    if (float.IsFinite(e.Float)) w.WriteNumber(key, e.Float);
-                    else w.WriteString(key, e.Float.ToString(CultureInfo.InvariantCulture));
-                    break;
+                case Kind.Float: w.WriteNumber(key, e.Float); break;
                 default: w.WriteString(key, e.String); break;
             }
         }
         w.WriteEndObject();
     }
 
-    // ---- reading the file ----
+    // ---- telling ----
 
-    void Load()
-    {
-        string path = FilePath!;
-        // A temporary file left by a crash mid-save is never trusted: the renamed file is the only truth.
-        TryDelete(path + ".tmp");
-        if (!File.Exists(path)) return;
+    /// <summary>
+    /// The oldest message for the player that is not shown yet (a file that could not be read, values reset, a save
+    /// that failed), each queued once. The host shows them on screen.
+    /// </summary>
+    public bool TryTakeNotice(out string text) => _notices.TryDequeue(out text!);
 
-        string? problem;
-        try
-        {
-            problem = Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable (permissions, a folder in its place): leave it alone and play on defaults in memory.
-            Warn($"prefs: could not read {path}: {ex.Message}; starting from defaults");
-            return;
-        }
-        if (problem is null) return;
-
-        _values.Clear();
-        string aside = MoveAside(path);
-        Warn($"prefs: {path} is unusable ({problem}); moved it to {aside}, starting from defaults");
-    }
-
-    /// <summary>Fills the store from the file's bytes; returns what was wrong, or null when the file is good.</summary>
-    string? Parse(byte[] bytes)
-    {
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException ex)
-        {
-            return "not valid JSON: " + ex.Message;
-        }
-        using (doc)
-        {
-            JsonElement root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
-            foreach (JsonProperty section in root.EnumerateObject())
-            {
-                Kind kind;
-                switch (section.Name)
-                {
-                    case "ints": kind = Kind.Int; break;
-                    case "floats": kind = Kind.Float; break;
-                    case "strings": kind = Kind.String; break;
-                    default: continue; // "version" and anything a later build adds
-                }
-                if (section.Value.ValueKind != JsonValueKind.Object) return $"\"{section.Name}\" is not an object";
-                foreach (JsonProperty p in section.Value.EnumerateObject())
-                {
-                    if (!TryRead(kind, p.Value, out Entry entry))
-                        return $"\"{section.Name}.{p.Name}\" is not {KindName(kind)}";
-                    if (!_values.TryAdd(p.Name, entry)) return $"key \"{p.Name}\" appears twice";
-                }
-            }
-        }
-        return null;
-    }
-
-    static bool TryRead(Kind kind, JsonElement v, out Entry entry)
-    {
-        entry = default;
-        switch (kind)
-        {
-            case Kind.Int:
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i)) return false;
-                entry = new Entry(Kind.Int, i, 0f, null);
-                return true;
-            case Kind.Float:
-                float f;
-                if (v.ValueKind == JsonValueKind.Number)
-                {
-                    if (!v.TryGetSingle(out f) || !float.IsFinite(f)) return false; // out of float range
-                }
-                else if (v.ValueKind != JsonValueKind.String ||
-                         !TryParseNonFinite(v.GetString()!, out f)) return false;
-                entry = new Entry(Kind.Float, 0, f, null);
-                return true;
-            default:
-                if (v.ValueKind != JsonValueKind.String) return false;
-                entry = new Entry(Kind.String, 0, 0f, v.GetString());
-                return true;
-        }
-    }
-
-    static bool TryParseNonFinite(string s, out float f)
-    {
-        f = s switch
-        {
-            "NaN" => float.NaN,
-            "Infinity" => float.PositiveInfinity,
-            "-Infinity" => float.NegativeInfinity,
-            _ => 0f,
-        };
-        return !float.IsFinite(f);
-    }
-
-    static string KindName(Kind kind) => kind switch
-    {
-        Kind.Int => "a 32-bit integer",
-        Kind.Float => "a number",
-        _ => "a string",
-    };
-
-    string MoveAside(string path)
-    {
-        string stamp = _clock().ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        string aside = $"{path}.bad-{stamp}";
-        for (int n = 1; File.Exists(aside); n++) aside = $"{path}.bad-{stamp}-{n}";
-        try
-        {
-            File.Move(path, aside);
-            return aside;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return $"nowhere ({ex.Message}); it will be replaced on the next save";
-        }
-    }
-
-    static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A stale temporary file is harmless: the next save overwrites it.
-        }
-    }
+    void Notify(string text) => _notices.Enqueue(text);
 
     void Warn(string message) => (_log ?? Console.Error).WriteLine(message);
+
+    /// <summary>A short reason for the player, without the path the log line already gives.</summary>
+    static string Reason(Exception ex) => ex switch
+    {
+        UnauthorizedAccessException => "no permission",
+        DirectoryNotFoundException => "its folder cannot be made",
+        PathTooLongException => "the path is too long",
+        _ when ex.HResult is 28 or unchecked((int)0x80070070) => "the disk is full",
+        _ when ex.HResult == 30 => "the disk is read-only",
+        _ when ex.HResult == 5 => "the disk could not be read",
+        _ => ex.Message,
+    };
 }

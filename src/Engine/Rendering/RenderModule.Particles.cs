@@ -20,6 +20,12 @@ public sealed partial class RenderModule
     /// <summary>Each system gets its own random stream, so effects never shift the game's random numbers.</summary>
     internal int NextParticleSeed() => unchecked(World.Random.Seed * 31 + ++_particleSeeds * 7919);
 
+    /// <summary>
+    /// Before a scene load: the next scene's systems draw the same streams as the last time it was loaded with that
+    /// seed, so a reload plays its effects as the first load did.
+    /// </summary>
+    protected internal override void OnSceneUnloading() => _particleSeeds = 0;
+
     /// <summary>After Update: advances every enabled particle system by this frame's time.</summary>
     protected internal override void AfterUpdate()
     {

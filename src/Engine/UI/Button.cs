@@ -14,6 +14,7 @@ public class Button : Selectable, IPointerClickHandler
     public virtual void OnPointerClick(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
+        World.RaiseButtonUsed(this);
         onClick.Invoke();
     }
 

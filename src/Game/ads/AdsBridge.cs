@@ -1,3 +1,4 @@
+using Engine.Ads;
 using Engine.Device;
 
 namespace Game;
@@ -15,6 +16,8 @@ public sealed class AdsBridge : Behaviour
     public const string ShowBannerMessage = nameof(BannerController.showBanner), HideBannerMessage = nameof(BannerController.hideBanner);
     /// <summary>The message a granted reward sends to the reward handler's object.</summary>
     public const string RewardMessage = nameof(RewardedVideoCalling.HandleShowResult);
+    /// <summary>The message a video that gives no reward sends to the reward handler's object.</summary>
+    public const string NoRewardMessage = nameof(RewardedVideoCalling.ClearPendingRewards);
 
     /// <summary>Asks for an interstitial, then for a rewarded video.</summary>
     public static void LoadAds()
@@ -25,12 +28,23 @@ public sealed class AdsBridge : Behaviour
 
     public static void LoadRewardedAd() => Send(ObjectNames.AdsObject, LoadRewardedMessage);
     public static void ShowAds() => Send(ObjectNames.AdsObject, ShowAdMessage);
-    public static void ShowRewardedVideo() => Send(ObjectNames.AdsObject, ShowRewardedMessage);
+    /// <summary>
+    /// Asks for a rewarded video. When none comes up (no video loaded, no ads object in the scene, another advert on
+    /// screen), the reward handler hears at once that this press gives no reward.
+    /// </summary>
+    public static void ShowRewardedVideo()
+    {
+        Send(ObjectNames.AdsObject, ShowRewardedMessage);
+        if (AdMediation.network.overlayKind != AdOverlayKind.RewardedVideo) DeliverNoReward();
+    }
     public static void ShowBanner() => Send(ObjectNames.BannerObject, ShowBannerMessage);
     public static void HideBanner() => Send(ObjectNames.BannerObject, HideBannerMessage);
 
     /// <summary>Hands a granted reward to the first active reward handler in the loaded scenes; none, none granted.</summary>
     public static void DeliverReward() => FindObjectOfType<RewardedVideoCalling>()?.gameObject.SendMessage(RewardMessage);
+
+    /// <summary>Tells the first active reward handler that the video asked for gives no reward; none, nothing.</summary>
+    public static void DeliverNoReward() => FindObjectOfType<RewardedVideoCalling>()?.gameObject.SendMessage(NoRewardMessage);
 
     /// <summary>Opens the game's store page: the store-page prefix of the settings followed by the application identifier.</summary>
     public static void RateUS() => Application.OpenUrl(AdsConfig.storePagePrefix + Application.identifier);

@@ -23,16 +23,19 @@ public sealed class FB_Banner : Behaviour
 
     public void LoadBanner() => AdMediation.LoadBanner(BannerSize.Standard, (BannerPosition)TopPosition);
 
-    /// <summary>Takes the banner down; a network that cannot be reached any more is left alone.</summary>
+    /// <summary>
+    /// Takes the banner down. The one failure expected here is a network that cannot be reached any more (the game's
+    /// world is already gone): its banner goes with it. Anything else is a fault and reaches the error log.
+    /// </summary>
     public void DestroyBanner()
     {
         try
         {
             AdMediation.DestroyBanner();
         }
-        catch (Exception)
+        catch (InvalidOperationException) when (World.CurrentOrNull is null)
         {
-            // The banner goes with the network anyway.
+            // No world, no network, no banner left to take down.
         }
     }
 }

@@ -9,6 +9,7 @@ namespace Game;
 public sealed class RewardedVideoAdNetwork : AdNetwork
 {
     private bool ready;
+    private bool videoEnded;
     private SimulatedAdNetwork? subscribedTo;
 
     /// <summary>Made by <see cref="AdNetworkFactory"/> only; the handlers are subscribed on creation.</summary>
@@ -73,16 +74,25 @@ public sealed class RewardedVideoAdNetwork : AdNetwork
 
     // ---- the network's rewarded-video events ----
 
-    public void RewardedVideoAdOpenedEvent() => AdsController.eventLog.Add("rewarded video opened");
+    public void RewardedVideoAdOpenedEvent()
+    {
+        videoEnded = false;
+        AdsController.eventLog.Add("rewarded video opened");
+    }
 
-    public void RewardedVideoAdClosedEvent() => AdsController.eventLog.Add("rewarded video closed");
+    /// <summary>Closed: a video closed before its end gives no reward, and the reward handler hears so.</summary>
+    public void RewardedVideoAdClosedEvent()
+    {
+        AdsController.eventLog.Add("rewarded video closed");
+        if (!videoEnded) AdsBridge.DeliverNoReward();
+    }
 
     public void RewardedVideoAvailabilityChangedEvent(bool available) =>
         AdsController.eventLog.Add(available ? "rewarded video availability: true" : "rewarded video availability: false");
 
     public void RewardedVideoAdStartedEvent() { }
 
-    public void RewardedVideoAdEndedEvent() { }
+    public void RewardedVideoAdEndedEvent() => videoEnded = true;
 
     public void RewardedVideoAdRewardedEvent(AdPlacement placement)
     {
@@ -90,6 +100,9 @@ public sealed class RewardedVideoAdNetwork : AdNetwork
         AdsBridge.DeliverReward();
     }
 
-    public void RewardedVideoAdShowFailedEvent(AdError error) =>
+    public void RewardedVideoAdShowFailedEvent(AdError error)
+    {
         AdsController.eventLog.Add("rewarded video show failed: " + error.description);
+        AdsBridge.DeliverNoReward();
+    }
 }

@@ -7,6 +7,16 @@ namespace Game;
 /// </summary>
 public static class GameSounds
 {
+    /// <summary>
+    /// Synthesizes the two long music loops now (call it on a worker thread at start-up): the menu and the first
+    /// level then find them made instead of waiting for them. Pure computation; safe beside the main thread.
+    /// </summary>
+    public static void WarmUp()
+    {
+        _ = menuMusic.Value;
+        _ = levelMusic.Value;
+    }
+
     private static readonly Lazy<AudioClip> menuMusic = new(() => Synth.MenuMusic("menu music"));
     private static readonly Lazy<AudioClip> levelMusic = new(() => Synth.LevelMusic("level music"));
     private static readonly Lazy<AudioClip> click = new(() => Synth.Click("click"));

@@ -75,6 +75,7 @@ public static class NpcModel
             if (colliders)
             {
                 go.layer = PlayerLayers.Characters;
+                go.tag = WeaponTags.Flesh; // hits show blood and sound like a body
                 if (type == PrimitiveType.Sphere) go.AddComponent<SphereCollider>();
                 else go.AddComponent<BoxCollider>();
                 hitParts.Add((go, multiplier));

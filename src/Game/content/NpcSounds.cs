@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// The framework NPCs' sounds, synthesized once on first use: their carbine shot, footsteps, a death groan, the
-/// head-shot crack, short barked taunts and alert calls, and the wave horns.
+/// head-shot crack, short barked taunts and alert calls, a friend's answers to the player (following, waiting, moving
+/// to where he is sent, and a joke for a player who will not stop pressing), and the wave horns.
 /// </summary>
 public static class NpcSounds
 {
@@ -19,6 +20,14 @@ public static class NpcSounds
         [Bark("npc taunt: come out", 170f, 150f, 0.55f, 3, 0.45f), Bark("npc taunt: got you", 190f, 230f, 0.4f, 2, 0.45f)]);
     private static readonly Lazy<AudioClip[]> alerts = new(() =>
         [Bark("npc alert: hey", 240f, 300f, 0.3f, 1, 0.5f), Bark("npc alert: intruder", 220f, 180f, 0.5f, 3, 0.5f)]);
+    private static readonly Lazy<AudioClip> thisWay = new(() => Bark("npc call: this way", 210f, 260f, 0.45f, 2, 0.45f));
+    private static readonly Lazy<AudioClip[]> follow = new(() =>
+        [Bark("npc answer: right behind you", 200f, 250f, 0.6f, 3, 0.45f), Bark("npc answer: with you", 230f, 270f, 0.35f, 2, 0.45f)]);
+    private static readonly Lazy<AudioClip[]> stay = new(() =>
+        [Bark("npc answer: holding here", 220f, 170f, 0.5f, 3, 0.45f), Bark("npc answer: i'll wait", 240f, 190f, 0.4f, 2, 0.45f)]);
+    private static readonly Lazy<AudioClip[]> moveTo = new(() =>
+        [Bark("npc answer: on my way", 210f, 240f, 0.45f, 3, 0.45f), Bark("npc answer: moving", 250f, 220f, 0.35f, 2, 0.45f)]);
+    private static readonly Lazy<AudioClip> joke = new(() => Bark("npc answer: a joke", 180f, 320f, 1.6f, 9, 0.45f));
     private static readonly Lazy<AudioClip> waveStart = new(() => Synth.Chirp("wave start horn", 330f, 660f, 0.6f, Waveform.Square, 0.35f));
     private static readonly Lazy<AudioClip> waveEnd = new(() => Synth.Chirp("wave end horn", 660f, 440f, 0.7f, Waveform.Triangle, 0.4f));
 
@@ -28,6 +37,14 @@ public static class NpcSounds
     public static AudioClip[] Footsteps => steps.Value;
     public static AudioClip[] Taunts => taunts.Value;
     public static AudioClip[] Alerts => alerts.Value;
+    /// <summary>A friend leading the way calls the player on.</summary>
+    public static AudioClip ThisWay => thisWay.Value;
+    /// <summary>A friend's two answers when he starts following the player, when he stops to wait, and when he is sent somewhere.</summary>
+    public static AudioClip[] FollowLines => follow.Value;
+    public static AudioClip[] StayLines => stay.Value;
+    public static AudioClip[] MoveToLines => moveTo.Value;
+    /// <summary>A friend's answer to a player who keeps pressing use on him.</summary>
+    public static AudioClip Joke => joke.Value;
     public static AudioClip WaveStart => waveStart.Value;
     public static AudioClip WaveEnd => waveEnd.Value;
 

@@ -52,7 +52,7 @@ public static class SoldierModel
 
     /// <summary>
     /// Builds the model under <paramref name="parent"/>. With <paramref name="hitBoxes"/> every body part gets a collider
-    /// on the characters layer (the head's tagged as the head); without, the body has no collider at all.
+    /// on the characters layer, tagged as flesh (the head's tagged as the head); without, the body has no collider at all.
     /// </summary>
     public static Parts Build(Transform parent, bool hitBoxes)
     {
@@ -65,6 +65,7 @@ public static class SoldierModel
             if (hitBoxes)
             {
                 go.layer = PlayerLayers.Characters;
+                go.tag = WeaponTags.Flesh; // hits show blood and sound like a body (the head keeps its own tag)
                 if (type == PrimitiveType.Sphere) go.AddComponent<SphereCollider>();
                 else go.AddComponent<BoxCollider>();
                 boxes.Add(go);

@@ -107,6 +107,13 @@ public static class WeaponModels
         return new Built(m, new Vector3(0f, 0.02f, 0.57f), new Vector3(0.03f, 0.02f, 0.02f));
     }
 
+    /// <summary>
+    /// Just above the tallest part on the line of sight (model space) of the weapons whose sight stands higher than the
+    /// weapon view's own zoom height: the sniper rifle's scope, the M4's optic, the launcher's muzzle ring. Zoomed, the
+    /// eye looks along it.
+    /// </summary>
+    public const float SniperScopeTop = 0.105f, M4OpticTop = 0.097f, LauncherRingTop = 0.097f;
+
     public static Built Sniper(Transform weapon)
     {
         var m = Root(weapon, "Sniper");

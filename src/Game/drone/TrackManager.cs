@@ -120,7 +120,7 @@ public sealed class TrackManager : Behaviour
             if (lapTime < bestLapTime)
             {
                 bestLapTime = lapTime;
-                if (bestLapTime_UI is not null) bestLapTime_UI.text = FormatLap(lapTime);
+                if (bestLapTime_UI is not null) bestLapTime_UI.text = LapText(lapTime);
             }
         }
         if (passed == 0)
@@ -141,12 +141,21 @@ public sealed class TrackManager : Behaviour
         {
             yield return endOfFrame;
             lapTime += Time.deltaTime;
-            if (lapTime_UI is not null) lapTime_UI.text = FormatLap(lapTime);
+            if (lapTime_UI is not null) lapTime_UI.text = LapText(lapTime);
         }
     }
 
+    /// <summary>A lap time as the readouts show it.</summary>
     public static string FormatLap(float seconds) =>
         seconds.ToString(DroneNames.LapTimeFormat, CultureInfo.InvariantCulture) + DroneNames.LapTimeSuffix;
+
+    /// <summary>
+    /// <see cref="FormatLap"/> for the running clock, which changes every frame: each text is made once per track, so
+    /// the first lap makes the texts and later laps reuse them.
+    /// </summary>
+    private string LapText(float seconds) => lapTexts.Format(seconds, DroneNames.LapTimeFormat, DroneNames.LapTimeSuffix);
+
+    private readonly TextCache lapTexts = new();
 
     public void ApplyLightRange()
     {

@@ -10,6 +10,7 @@ public sealed class UIEditorScript : Behaviour
     public string description = "Shows the drone picking buttons when the scene has two drones or more, and the lap times when it has a race track.";
     public CameraScript? cameraScript;
     public bool buttonsShown;
+    private readonly List<GameObject> drones = new();
 
     protected override void Update()
     {
@@ -21,7 +22,8 @@ public sealed class UIEditorScript : Behaviour
 
     private void UpdatePickCanvases(CameraScript cam)
     {
-        if (GameObject.FindGameObjectsWithTag(DroneNames.DroneTag).Length >= 2)
+        GameObject.FindGameObjectsWithTag(DroneNames.DroneTag, drones);
+        if (drones.Count >= 2)
         {
             if (buttonsShown) return;
             CameraScript.SetAll(cam.canvasSelectButtons, true);

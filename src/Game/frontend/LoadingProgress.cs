@@ -13,8 +13,15 @@ public static class LoadingProgress
     public const float StepAmount = 0.01f;
 
     /// <summary>The percentage text for a fill amount: the whole number nearest to fill × 100, then the suffix.</summary>
-    public static string Percent(float fill) =>
-        ((int)MathF.Round(fill * 100f, MidpointRounding.AwayFromZero)).ToString(CultureInfo.InvariantCulture) + MenuTexts.ProgressSuffix;
+    public static string Percent(float fill)
+    {
+        int percent = (int)MathF.Round(fill * 100f, MidpointRounding.AwayFromZero);
+        if ((uint)percent >= (uint)PercentTexts.Length) return percent.ToString(CultureInfo.InvariantCulture) + MenuTexts.ProgressSuffix;
+        // The bar steps through the same hundred texts on every load: each is made once.
+        return PercentTexts[percent] ??= percent.ToString(CultureInfo.InvariantCulture) + MenuTexts.ProgressSuffix;
+    }
+
+    private static readonly string?[] PercentTexts = new string?[Steps + 1];
 
     /// <summary>
     /// The progress sequence: a wait, then 100 steps (the bar grows by 0.01, which the image keeps within 0..1, and
@@ -23,7 +30,8 @@ public static class LoadingProgress
     public static IEnumerator Fill(Image? slider, Text? progressText, Action full)
     {
         int step = 0;
-        yield return new WaitForSeconds(StepSeconds);
+        var wait = new WaitForSeconds(StepSeconds);
+        yield return wait;
         while (true)
         {
             if (slider is not null)
@@ -33,7 +41,7 @@ public static class LoadingProgress
             }
             step++;
             if (step >= Steps) break;
-            yield return new WaitForSeconds(StepSeconds);
+            yield return wait;
         }
         full();
     }

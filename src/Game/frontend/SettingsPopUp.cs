@@ -6,7 +6,7 @@ namespace Game;
 
 /// <summary>
 /// The main menu's settings popup: the sound and music switches with their on/off images, and the look
-/// sensitivity. The switches store 0 for on and 1 for off.
+/// sensitivity (on the same range as the level's sensitivity panel). The switches store 0 for on and 1 for off.
 /// </summary>
 public sealed class SettingsPopUp : Behaviour
 {
@@ -29,8 +29,9 @@ public sealed class SettingsPopUp : Behaviour
     {
         RefreshImages();
         if (!Prefs.HasKey(PrefKeys.LookSensitivity)) Prefs.SetFloat(PrefKeys.LookSensitivity, DefaultSensitivity);
-        float stored = Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity);
-        if (senSlider is not null) senSlider.value = stored;
+        // Showing the stored value must not store it again: moved by code, the slider would write back its own clamp.
+        float stored = SensitivityPanel.InRange(Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity));
+        senSlider?.SetValueWithoutNotify(stored);
         ShowSensitivity(stored);
     }
 
@@ -69,8 +70,9 @@ public sealed class SettingsPopUp : Behaviour
     /// <summary>Stores the look sensitivity (the level's sensitivity panel and look read it from the store).</summary>
     public void SetSensitivity(float value)
     {
-        Prefs.SetFloat(PrefKeys.LookSensitivity, value);
-        ShowSensitivity(Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity));
+        if (!float.IsFinite(value)) return;
+        Prefs.SetFloat(PrefKeys.LookSensitivity, SensitivityPanel.InRange(value));
+        ShowSensitivity(SensitivityPanel.InRange(Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity)));
     }
 
     private void ShowSensitivity(float value)

@@ -95,6 +95,8 @@ public sealed class AirPortLevelContoller : Behaviour
         levelObjective?.SetActive(true);
         ShowSelectedLevel();
         soundController?.PlayGameMusic();
+        // The look sensitivity the player set in the menu or in a story level holds on foot here too.
+        SensitivityPanel.ApplyStored(FindObjectOfType<MouseLook>());
 
         bool heli = HelicopterLevel;
         ThirdPerson?.SetActive(!heli);
@@ -202,7 +204,7 @@ public sealed class AirPortLevelContoller : Behaviour
         if (levelEnded) return;
         levelEnd = LevelEnd.Completed;
         reward = Random.Range(MinReward, MaxReward + 1);
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash, 0) + reward);
+        Economy.AddCash(reward);
         if (RewardText is not null) RewardText.text = reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         levelComplte?.SetActive(true);

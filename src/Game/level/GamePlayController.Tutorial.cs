@@ -39,8 +39,14 @@ public sealed partial class GamePlayController
         fireBtn?.SetActive(false);
         jumpBtn?.SetActive(false);
         ChangeWeaponbtn?.SetActive(false);
+        // A level's own extra control (the compound's ROCKET button) waits for the end of the training too.
+        levelExtraBtn = GameObject.Find(WeaponProps.RocketButtonName);
+        levelExtraBtn?.SetActive(false);
         StartCoroutine(HideGrenadeButton());
     }
+
+    /// <summary>The level's own extra control hidden by the training, shown again with the stick at its end.</summary>
+    private GameObject? levelExtraBtn;
 
     /// <summary>After the first look drag: the fire button and its hint.</summary>
     public void StartFireTutorial()
@@ -88,10 +94,24 @@ public sealed partial class GamePlayController
         return true;
     }
 
+    /// <summary>The training holds the grenade button hidden until its grenade step shows it.</summary>
+    private bool holdGrenadeButton;
+
+    /// <summary>
+    /// Hides the grenade button three seconds in and keeps it hidden until the grenade step: the owned weapons are
+    /// handed over at the same moment, and that hand-over shows the button whenever the grenade is owned.
+    /// </summary>
     public IEnumerator HideGrenadeButton()
     {
         yield return new WaitForSeconds(GrenadeHideSeconds);
         granadeBtn?.SetActive(false);
+        holdGrenadeButton = true;
+    }
+
+    // After every per-frame step and delayed call, so nothing shows the held button for a frame.
+    protected override void LateUpdate()
+    {
+        if (holdGrenadeButton && granadeBtn is { activeSelf: true }) granadeBtn.SetActive(false);
     }
 
     public IEnumerator TutorialFireStep() => TutorialStep(SwipeTouch, PressFire, fireBtn);
@@ -100,7 +120,13 @@ public sealed partial class GamePlayController
 
     public IEnumerator TutorialWeaponStep() => TutorialStep(PressZoom, ChangeWeapon, ChangeWeaponbtn);
 
-    public IEnumerator TutorialGrenadeStep() => TutorialStep(ChangeWeapon, PressGrenade, granadeBtn);
+    public IEnumerator TutorialGrenadeStep()
+    {
+        var step = TutorialStep(ChangeWeapon, PressGrenade, null);
+        while (step.MoveNext()) yield return step.Current;
+        holdGrenadeButton = false;
+        granadeBtn?.SetActive(true);
+    }
 
     public IEnumerator TutorialJumpStep()
     {
@@ -113,6 +139,7 @@ public sealed partial class GamePlayController
     {
         var step = TutorialStep(PressJump, null, joyStick);
         while (step.MoveNext()) yield return step.Current;
+        if (IsAlive(levelExtraBtn)) levelExtraBtn!.SetActive(true);
         Prefs.SetInt(PrefKeys.TutorialFinished, TutorialFinishedValue);
     }
 
@@ -175,6 +202,6 @@ public sealed partial class GamePlayController
             yield return null;
         }
         ShowRewardText(countUpAmount);
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash, 0) + Mathf.RoundToInt(countUpAmount));
+        Economy.AddCash(Mathf.RoundToInt(countUpAmount));
     }
 }

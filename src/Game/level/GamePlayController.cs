@@ -72,6 +72,8 @@ public sealed partial class GamePlayController : Behaviour
     public GameObject? enimiDeadReward;
     public GameObject? _levelObjectivePanel, _levelComplete, _levelFailed, _levelPaused;
     public GameObject? _tutorialPanel, GrenateRewardPanel;
+    /// <summary>The look-sensitivity panel that the pause panel's SETTINGS opens in its place.</summary>
+    public GameObject? _sensitivityPanel;
     public GameObject? StartCutScene, SkipBtn, SoilderSit, Ui_Hide, MiniMap;
     public GameObject? joyStick, fireBtn, ZoomBtn, ChangeWeaponbtn, granadeBtn, jumpBtn;
     public GameObject? SwipeTouch, PressFire, PressZoom, ChangeWeapon, PressGrenade, PressJump;
@@ -123,6 +125,7 @@ public sealed partial class GamePlayController : Behaviour
         soundController = FindObjectOfType<SoundController>();
         soundController?.PlayGameMusic();
         SensitivityPanel.ApplyStored(FindObjectOfType<MouseLook>());
+        if (IsAlive(Player)) StartFacing.ResyncLook(Player!.transform);
         updateCall = true;
         deadCounter = aliveAtStart;
         BeginTutorial();
@@ -155,7 +158,10 @@ public sealed partial class GamePlayController : Behaviour
         SetUpLevel(SelectedLevel);
     }
 
-    /// <summary>Shows the level's part of the scene, hides the others and puts the player at its spawn point.</summary>
+    /// <summary>
+    /// Shows the level's part of the scene (building its environment the first time), hides the others and puts the
+    /// player at its spawn point.
+    /// </summary>
     public void SetUpLevel(int levelIndex)
     {
         for (int i = 0; i < AllLevels.Length; i++)
@@ -168,6 +174,7 @@ public sealed partial class GamePlayController : Behaviour
                 continue;
             }
             entry.levelRoot?.SetActive(true);
+            entry.BuildEnvironment();
             if (level is not null)
             {
                 FindObjectOfType<InputControl>()?.SetJoystickActive(!level.weaponTrial);
@@ -175,8 +182,10 @@ public sealed partial class GamePlayController : Behaviour
             }
             if (IsAlive(Player) && IsAlive(entry.spawnPoint))
             {
-                Player!.transform.position = entry.spawnPoint!.transform.position;
-                Player.transform.rotation = entry.spawnPoint.transform.rotation;
+                var spawn = entry.spawnPoint!.transform;
+                Player!.transform.position = spawn.position;
+                Player.transform.rotation = spawn.rotation;
+                StartFacing.Apply(Player.transform, spawn.eulerAngles.Y);
             }
         }
     }
@@ -228,6 +237,9 @@ public sealed partial class GamePlayController : Behaviour
             return;
         }
         _levelPaused?.SetActive(false);
+        // Resumed from the keys while the training or the sensitivity panel was up: it goes with the pause.
+        _tutorialPanel?.SetActive(false);
+        _sensitivityPanel?.SetActive(false);
         AdsBridge.HideBanner();
         AdsBridge.LoadAds();
         adOnPause = true;
@@ -281,7 +293,7 @@ public sealed partial class GamePlayController : Behaviour
             if (unlocked >= levelCount) unlocked = levelCount;
             Prefs.SetInt(PrefKeys.UnlockedLevels, unlocked);
         }
-        Prefs.SetInt(PrefKeys.Cash, Prefs.GetInt(PrefKeys.Cash, 0) + (level?.rewardCash ?? 0));
+        Economy.AddCash(level?.rewardCash ?? 0); // held at the largest sum: a win on a full purse never wraps
 
         _levelComplete?.SetActive(true);
         AdsBridge.ShowBanner();
@@ -340,7 +352,29 @@ public sealed partial class GamePlayController : Behaviour
 
     public void HideGameplayUi() => Ui_Hide?.SetActive(false);
 
-    public void ShowTutorialPanel() => _tutorialPanel?.SetActive(true);
+    public void ShowTutorialPanel() => OpenOverPause(_tutorialPanel);
+
+    /// <summary>The pause panel's SETTINGS: the look-sensitivity panel in the pause panel's place.</summary>
+    public void ShowSensitivityPanel() => OpenOverPause(_sensitivityPanel);
+
+    /// <summary>
+    /// Closes the training or sensitivity panel opened from the pause panel, and brings the pause panel back while
+    /// the game is still paused.
+    /// </summary>
+    public void CloseOverPause()
+    {
+        _tutorialPanel?.SetActive(false);
+        _sensitivityPanel?.SetActive(false);
+        if (isPaused) _levelPaused?.SetActive(true);
+    }
+
+    // A panel opened from the pause panel stands in its place: drawn over it, the pause buttons would show through.
+    private void OpenOverPause(GameObject? panel)
+    {
+        if (panel is null) return;
+        if (isPaused) _levelPaused?.SetActive(false);
+        panel.SetActive(true);
+    }
 
     public void CloseGrenadeReward()
     {

@@ -5,8 +5,9 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// Edits the stored look sensitivity from the pause menu and applies it to the player's look. While it is open the
-/// game manager's state is "in settings"; resuming the game sets it back to playing.
+/// Edits the stored look sensitivity from the pause menu and applies it to the player's look. Opened during play it
+/// puts the game manager in the "in settings" state, which resuming the game sets back to playing; a level that has
+/// already been won or lost keeps its end state, so opening the panel never undoes the end.
 /// </summary>
 public sealed class SensitivityPanel : Behaviour
 {
@@ -14,6 +15,8 @@ public sealed class SensitivityPanel : Behaviour
     public const float DefaultSensitivity = 3f;
     /// <summary>How the value is written on the panel.</summary>
     public const string Format = "0.0";
+    /// <summary>The slider's range; the look never gets a value outside it, whatever the save file says.</summary>
+    public const float MinSensitivity = 0.5f, MaxSensitivity = 10f;
 
     public MouseLook? mouseLook;
     public Text? senTxt;
@@ -25,19 +28,22 @@ public sealed class SensitivityPanel : Behaviour
     {
         mouseLook = FindObjectOfType<MouseLook>();
         if (!Prefs.HasKey(PrefKeys.LookSensitivity)) Prefs.SetFloat(PrefKeys.LookSensitivity, DefaultSensitivity);
-        currentSen = Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity);
+        currentSen = InRange(Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity));
         ShowValue();
         // The look takes the value the panel shows, so what the player reads is what the view turns with.
         mouseLook?.SetSensitivity(currentSen);
+        // Only play gives way to the settings: over a won or failed level (also during the press after the last kill)
+        // the end state stays, or the level could never be finished and the soldiers would move on behind the panel.
         var gm = GameManager.instance;
-        if (IsAlive(gm)) gm!.gameState = GameState.InSettings;
+        if (IsAlive(gm) && gm!.gameState == GameState.Playing) gm.gameState = GameState.InSettings;
     }
 
     /// <summary>The slider moved: stores the value and applies it to the look at once.</summary>
     public void SetSensitivity(float value)
     {
-        Prefs.SetFloat(PrefKeys.LookSensitivity, value);
-        currentSen = Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity);
+        if (!float.IsFinite(value)) return; // no number: the look keeps what it has
+        Prefs.SetFloat(PrefKeys.LookSensitivity, InRange(value));
+        currentSen = InRange(Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity));
         ShowValue();
         mouseLook?.SetSensitivity(currentSen);
     }
@@ -46,8 +52,12 @@ public sealed class SensitivityPanel : Behaviour
     public static void ApplyStored(MouseLook? look)
     {
         if (look is null || !Prefs.HasKey(PrefKeys.LookSensitivity)) return;
-        look.SetSensitivity(Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity));
+        look.SetSensitivity(InRange(Prefs.GetFloat(PrefKeys.LookSensitivity, DefaultSensitivity)));
     }
+
+    /// <summary>The sensitivity held within the slider's range; the default for anything that is not a number.</summary>
+    public static float InRange(float value) =>
+        float.IsFinite(value) ? Math.Clamp(value, MinSensitivity, MaxSensitivity) : DefaultSensitivity;
 
     private void ShowValue()
     {

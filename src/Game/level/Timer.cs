@@ -25,6 +25,7 @@ public sealed class Timer : Behaviour
     public const float WarnFrom = 11f, WarnTo = 12f;
 
     private int shownSeconds = int.MinValue;
+    private string[] secondTexts = [];
     private bool shownRed;
     private bool colourShown;
 
@@ -35,7 +36,19 @@ public sealed class Timer : Behaviour
         if (maxTimer.Length > 0) currentMaxTime = maxTimer[Math.Clamp(UIManager.LevelNum, 0, maxTimer.Length - 1)];
         currentTime = currentMaxTime;
         running = maxTimer.Length > 0;
+        MakeSecondTexts();
         ShowTime();
+    }
+
+    /// <summary>Longest countdown whose texts are made when the timer is created.</summary>
+    private const int MostMadeSeconds = 3600;
+
+    /// <summary>The readout's text for every whole second of this level's countdown, made once here so counting down makes nothing.</summary>
+    private void MakeSecondTexts()
+    {
+        int n = Math.Clamp((int)MathF.Floor(currentMaxTime), 0, MostMadeSeconds) + 1;
+        secondTexts = new string[n];
+        for (int i = 0; i < n; i++) secondTexts[i] = Format(i);
     }
 
     protected override void Update()
@@ -77,13 +90,18 @@ public sealed class Timer : Behaviour
         int seconds = (int)MathF.Floor(currentTime);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        timerText.text = Format(seconds);
+        timerText.text = (uint)seconds < (uint)secondTexts.Length ? secondTexts[seconds] : Format(seconds);
     }
 
     /// <summary>Whole seconds as minutes and two-digit seconds ("1:05"); below zero reads "0:00".</summary>
     public static string Format(int seconds)
     {
         if (seconds < 0) seconds = 0;
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+        Span<char> text = stackalloc char[24];
+        if (!(seconds / 60).TryFormat(text, out int n, default, System.Globalization.CultureInfo.InvariantCulture)) return seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text[n++] = ':';
+        text[n++] = (char)('0' + seconds % 60 / 10);
+        text[n++] = (char)('0' + seconds % 10);
+        return new string(text[..n]);
     }
 }

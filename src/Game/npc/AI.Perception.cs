@@ -38,7 +38,7 @@ public sealed partial class AI
                 var weapon = IsAlive(PlayerWeaponsComponent) ? PlayerWeaponsComponent!.CurrentWeaponBehaviorComponent : null;
                 bool targetFree = target is null || TargetIsPlayer || TargetIsLean;
                 if (now > FPSWalkerComponent!.landStartTime + 2.5f && d < listenRange && targetFree
-                    && IsAlive(weapon) && weapon!.shootStartTime > 0f && weapon.shootStartTime + 2f > now && !weapon.silentShots)
+                    && IsAlive(weapon) && weapon!.shootStartTime > 0f && weapon.shootStartTime + 2f > now && !weapon.lastShotSilent)
                 {
                     if (TargetIsLean)
                     {

@@ -224,20 +224,7 @@ public class CharacterDamage : Behaviour
     }
 
     /// <summary>Arrows stuck in the body fall free as pick-ups.</summary>
-    public static void ReleaseArrows(Transform body)
-    {
-        foreach (var arrow in body.GetComponentsInChildren<ArrowProjectile>(true))
-        {
-            arrow.transform.SetParent(null);
-            if (arrow.GetComponent<Rigidbody>() is { } rb)
-            {
-                rb.isKinematic = false;
-                rb.useGravity = true;
-            }
-            if (arrow.GetComponent<Collider>() is { } c) c.isTrigger = false;
-            arrow.gameObject.tag = GameTags.Pickup;
-        }
-    }
+    public static void ReleaseArrows(Transform body) => ArrowProjectile.ReleaseAll(body, GameTags.Pickup);
 
     /// <summary>Death as a ragdoll of the NPC's own bodies: the controller, weapon and animation stop and the bodies fall.</summary>
     public void StartRagdoll(Rigidbody? hitBody, float force)

@@ -183,20 +183,17 @@ public sealed class NPCAttack : Behaviour
         {
             case PlayerLayers.PlayerForNpcShots:
             case PlayerLayers.PlayerForNpcShots2:
-                // The player's shot-catching collider may sit on a child of the player.
-                var player = go.GetComponentInParent<FPSPlayer>();
-                if (player is not null) player.ApplyDamage(shotDamage, transform, isMeleeAttack);
-                else go.GetComponent<PlayerDamageRelay>()?.ApplyDamage(shotDamage);
+                // The player's own body takes the shot with its attacker; a part of him (the collider that catches
+                // NPC shots) passes it on through its relay.
+                go.GetComponent<FPSPlayer>()?.ApplyDamage(shotDamage, transform, isMeleeAttack);
+                go.GetComponent<PlayerDamageRelay>()?.ApplyDamage(shotDamage);
                 break;
             case PlayerLayers.Characters:
                 go.GetComponent<CharacterDamage>()?.ApplyDamage(shotDamage, Vector3.Zero, transform.position, transform, false, false);
                 go.GetComponent<NPCBodyPart>()?.ApplyHit(shotDamage, Vector3.Zero, transform.position, transform, false, false);
                 break;
             case PlayerLayers.World:
-                go.GetComponent<ImpactReceiver>()?.ApplyDamage(shotDamage);
-                if (go.GetComponent<BreakableObject>() is { } b) b.ApplyDamage(shotDamage);
-                else if (go.GetComponent<ExplosiveObject>() is { } e) e.ApplyDamage(shotDamage);
-                else if (go.GetComponent<MineObject>() is { } m) m.ApplyDamage(shotDamage);
+                ShotReceivers.HitWorld(go, shotDamage);
                 break;
         }
     }

@@ -23,7 +23,10 @@ public class NPCBodyPart : Behaviour
     /// <summary>Distance under which a killing shot through this part plays its head-shot sound.</summary>
     public const float HeadShotDistance = 15f;
 
-    protected override void Awake() => body = GetComponent<Rigidbody>();
+    protected override void Awake() => RefreshBody();
+
+    /// <summary>The body this part moves with: its own, or its bone's in a ragdoll.</summary>
+    public void RefreshBody() => body = GetComponent<Rigidbody>() ?? GetComponentInParent<Rigidbody>();
 
     /// <summary>True while the NPC's controller runs; weapons only damage NPCs that are.</summary>
     public bool ControllerEnabled => IsAlive(AIComponent) && AIComponent!.isActiveAndEnabled;
@@ -43,7 +46,7 @@ public class NPCBodyPart : Behaviour
             return;
         }
         character.ApplyDamage(damage * damageMultiplier, direction, attackerPosition, attacker, true, explosion,
-            body ?? GetComponent<Rigidbody>(), damageForce);
+            body, damageForce);
         if (headShotPlayed || headShot is null || character.hitPoints > 0f || explosion) return;
         if (Vector3.Distance(attackerPosition, transform.position) >= HeadShotDistance) return;
         PooledAudio.PlayClipAt(headShot, transform.position, 0.6f, 0f, 1f, 1f, 500f);

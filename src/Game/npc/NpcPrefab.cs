@@ -72,6 +72,14 @@ public static class NpcPrefab
             ai.tauntSnds.AddRange(NpcSounds.Taunts);
             ai.alertSnds.AddRange(NpcSounds.Alerts);
         }
+        else
+        {
+            // a friend answers the player's use: following, waiting, and going where he is sent
+            (ai.followFx1, ai.followFx2) = (NpcSounds.FollowLines[0], NpcSounds.FollowLines[1]);
+            (ai.stayFx1, ai.stayFx2) = (NpcSounds.StayLines[0], NpcSounds.StayLines[1]);
+            (ai.moveToFx1, ai.moveToFx2) = (NpcSounds.MoveToLines[0], NpcSounds.MoveToLines[1]);
+            ai.jokeFx = NpcSounds.Joke;
+        }
 
         foreach (var (part, multiplier) in parts.HitParts)
         {
@@ -82,6 +90,47 @@ public static class NpcPrefab
         }
         setup?.Invoke(ai);
         return ai;
+    }
+
+    /// <summary>Mass of a ragdoll's lower body (hips and legs) and upper body (chest, arms and head), kilograms.</summary>
+    public const float RagdollHipsMass = 30f, RagdollChestMass = 40f;
+    /// <summary>Seconds a ragdoll's dropped carbine lies before it goes.</summary>
+    public const float DroppedGunSeconds = 20f;
+
+    /// <summary>
+    /// Makes the NPC fall as a ragdoll of its own bones when it dies: a body on the hips (with the legs) and one on the
+    /// chest (with the arms and head), joined at the waist, kinematic while it lives; its carbine drops as a pick-up and
+    /// the body goes after a while.
+    /// </summary>
+    public static void MakeRagdoll(AI npc)
+    {
+        var root = npc.transform;
+        var hips = root.FindDeep(NpcModel.Hips);
+        var chest = root.FindDeep(NpcModel.Chest);
+        if (hips is null || chest is null) return;
+        var lower = Bone(hips, RagdollHipsMass);
+        Bone(chest, RagdollChestMass);
+        var link = chest.gameObject.AddComponent<RagdollLink>();
+        link.connectedBody = lower;
+        link.connectedAnchor = chest.localPosition;
+        link.anchor = Vector3.Zero;
+        foreach (var part in root.GetComponentsInChildren<NPCBodyPart>(true)) part.RefreshBody();
+
+        var damage = npc.GetComponent<CharacterDamage>()!;
+        damage.gunItem = static () => WeaponPickup.Build(Arsenal.Mp5Slot)!;
+        damage.gunStayTime = DroppedGunSeconds;
+        damage.removeBody = true;
+        damage.bodyStayTime = 12f;
+        if (npc.GetComponent<DeadBodyTimer>() is null) npc.gameObject.AddComponent<DeadBodyTimer>();
+
+        static Rigidbody Bone(Transform bone, float mass)
+        {
+            var body = bone.gameObject.AddComponent<Rigidbody>();
+            body.mass = mass;
+            body.isKinematic = true;
+            body.angularDrag = 2f;
+            return body;
+        }
     }
 
     /// <summary>A template a spawner instantiates: an NPC marked as spawned, which waits for its spawner to start it.</summary>
@@ -95,8 +144,9 @@ public static class NpcPrefab
     public const string ShotCatcherName = "NpcShotCatcher";
 
     /// <summary>
-    /// Gives the player the collider NPCs see and shoot: a trigger capsule the size of his body on the layer of the
-    /// player as NPC shots see him (his own body's layer is left out of their rays).
+    /// Gives the player the collider NPCs see and shoot and blasts look for: a trigger capsule the size of his body on
+    /// the layer of the player as NPC shots see him (his own body's layer is left out of their rays and of blasts), with
+    /// the relay that passes an NPC's shot on to him.
     /// </summary>
     public static CapsuleCollider AddShotCatcher(GameObject player, float height = 2f, float radius = PlayerRigBuilder.CapsuleRadius)
     {
@@ -106,6 +156,7 @@ public static class NpcPrefab
         capsule.isTrigger = true;
         capsule.height = height;
         capsule.radius = radius;
+        go.AddComponent<PlayerDamageRelay>().FPSPlayerComponent = player.GetComponent<FPSPlayer>();
         return capsule;
     }
 

@@ -5,7 +5,10 @@ public sealed class PlayerDamageRelay : Behaviour
 {
     public FPSPlayer? FPSPlayerComponent;
 
-    protected override void Start() => FPSPlayerComponent ??= FindObjectOfType<FPSPlayer>();
+    protected override void Start()
+    {
+        if (!IsAlive(FPSPlayerComponent)) FPSPlayerComponent = GetComponentInParent<FPSPlayer>() ?? FindObjectOfType<FPSPlayer>();
+    }
 
     /// <summary>An NPC shot hit this part: the player takes the damage, with no attacker.</summary>
     public void ApplyDamage(float damage)

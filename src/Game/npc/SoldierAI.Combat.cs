@@ -11,15 +11,15 @@ public sealed partial class SoldierAI
 
     /// <summary>
     /// Wakes the soldier (once): it calls out one of its alert lines and takes the player as its target; a chaser
-    /// heads for a point near him. A dead soldier stays silent.
+    /// heads for a point near him. A calm soldier killed outright still calls out as he falls, but goes nowhere.
     /// </summary>
     public void Alert()
     {
-        if (isAlerted || isDead) return;
+        if (isAlerted) return;
         var line = PickClip(AlertDialogues);
         if (voiceSource is not null && line is not null) voiceSource.PlayOneShot(line);
         isAlerted = true;
-        if (!IsAlive(PlayerTarget)) TakePlayerAsTarget(chaseOnly: true);
+        if (!isDead && !IsAlive(PlayerTarget)) TakePlayerAsTarget(chaseOnly: true);
     }
 
     /// <summary>
@@ -32,11 +32,12 @@ public sealed partial class SoldierAI
         Health -= damage;
         if (Health <= 0f)
         {
-            isDead = true;
             Die(vector);
-            return;
+            isDead = true;
         }
         if (!isAlerted) Alert();
+        // The fall is not interrupted by a hit reaction.
+        if (isDead) return;
         hitStateName = SoldierAnimNames.Hits[Random.Range(0, SoldierAnimNames.Hits.Length)];
         animator?.SetTrigger(hitStateName);
     }
@@ -87,39 +88,21 @@ public sealed partial class SoldierAI
 
     // ---- the kill-reward popup ----
 
-    // Kills close together each show the popup for their own second; it hides when the last of them ends.
-    private static GameObject? rewardPopup;
-    private static int rewardsShowing;
-
-    /// <summary>How many kill rewards are showing on the popup now.</summary>
-    public static int killRewardsShowing => IsAlive(rewardPopup) ? rewardsShowing : 0;
-
     /// <summary>A new kill-reward sequence bound to this soldier.</summary>
     public IEnumerator StartKillReward() => ShowKillReward();
 
     /// <summary>
-    /// Shows the level's kill-reward popup for one second of game time (never in free mode); overlapping rewards keep
-    /// it up until the last one ends.
+    /// Shows the level's kill-reward popup for one second of game time (never in free mode). Kills close together each
+    /// start their own second; the first of them to end hides the popup.
     /// </summary>
     public IEnumerator ShowKillReward()
     {
         if (Prefs.GetInt(PrefKeys.FreeMode, 0) != 0) yield break;
         var popup = IsAlive(levelController) ? levelController!.enimiDeadReward : null;
         if (!IsAlive(popup)) yield break;
-        if (rewardPopup != popup)
-        {
-            rewardPopup = popup;
-            rewardsShowing = 0;
-        }
-        rewardsShowing++;
         popup!.SetActive(true);
         yield return new WaitForSeconds(KillRewardSeconds);
-        if (rewardPopup != popup) yield break;
-        if (--rewardsShowing <= 0)
-        {
-            rewardsShowing = 0;
-            if (IsAlive(popup)) popup.SetActive(false);
-        }
+        if (IsAlive(popup)) popup.SetActive(false);
     }
 
     /// <summary>One clip of the list, picked uniformly; none for a missing or empty list.</summary>

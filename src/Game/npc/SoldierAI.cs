@@ -8,7 +8,7 @@ namespace Game;
 /// <summary>
 /// An enemy soldier of the story levels, on the root of the soldier's object next to its navigation agent and audio
 /// source. Before the alert it stands or walks its waypoints; once alerted (by damage, by its alert zone, by a shot
-/// landing near it, by sight, or from the start) it runs between its waypoints and fires from each, or closes in on
+/// or blast landing near it, or from the start) it runs between its waypoints and fires from each, or closes in on
 /// the player and fires. Its shots are rays from the muzzle that hurt the player through
 /// <see cref="FPSPlayer.ApplyDamage"/>. At zero health it reports the kill, falls, and is replaced by a dead body two
 /// seconds later. Soldiers act only while the level is neither failed nor complete.
@@ -32,8 +32,6 @@ public sealed partial class SoldierAI : Behaviour
     public const float ShotRange = 100f;
     /// <summary>Shots aim this far above the player's origin (the middle of his body).</summary>
     public const float AimHeight = 0.5f;
-    /// <summary>Eye height above the soldier's feet, for its look at the player.</summary>
-    public const float EyeHeight = 1.7f;
     /// <summary>Seconds from the killing hit until the dead body replaces the soldier.</summary>
     public const float RemoveDelay = 2f;
     /// <summary>Seconds the kill-reward image shows after a kill.</summary>
@@ -89,13 +87,6 @@ public sealed partial class SoldierAI : Behaviour
     public bool isRandom;
     /// <summary>Index of the current waypoint.</summary>
     public int indexOfPosition;
-    /// <summary>
-    /// Before the alert the soldier sees the player this far ahead of its model (metres, 0: it never looks) within
-    /// <see cref="sightAngle"/>, when nothing solid stands between them.
-    /// </summary>
-    public float sightDistance;
-    /// <summary>Full width of the soldier's view, degrees.</summary>
-    public float sightAngle = 120f;
     /// <summary>The body left where the soldier fell; it takes the model's last pose. None leaves nothing.</summary>
     public Func<GameObject>? deadBody;
 
@@ -115,8 +106,7 @@ public sealed partial class SoldierAI : Behaviour
     public Vector3 chaseTarget;
 
     private FPSPlayer? playerComponent;
-    private FPSPlayer? watched;
-    private static readonly RaycastHit[] RayHits = new RaycastHit[16];
+    private readonly RaycastHit[] rayHits = new RaycastHit[16];
 
     // ---- start ----
 
@@ -135,7 +125,6 @@ public sealed partial class SoldierAI : Behaviour
         }
         levelController = FindObjectOfType<GamePlayController>();
         voiceSource = GetComponent<AudioSource>();
-        if (sightDistance > 0f) watched = FindObjectOfType<FPSPlayer>();
         if (canAlertOther) Alert();
         Mykills = 0;
     }
@@ -175,11 +164,6 @@ public sealed partial class SoldierAI : Behaviour
 
         if (!isAlerted)
         {
-            if (SeesPlayer())
-            {
-                Alert();
-                return;
-            }
             if (_StartBehave == StartBehaviour.Stand) Idle();
             else if (_StartBehave == StartBehaviour.Patrol) PatrolStep(dt);
             return;
@@ -230,41 +214,17 @@ public sealed partial class SoldierAI : Behaviour
     /// <summary>The first solid collider along the ray that is not part of this soldier (trigger volumes are ignored).</summary>
     private bool AimRay(Vector3 origin, Vector3 direction, out RaycastHit hit)
     {
-        int n = Physics.RaycastNonAlloc(new Ray(origin, direction), RayHits, ShotRange, Physics.DefaultRaycastLayers,
+        int n = Physics.RaycastNonAlloc(new Ray(origin, direction), rayHits, ShotRange, Physics.DefaultRaycastLayers,
             QueryTriggerInteraction.Ignore);
         for (int i = 0; i < n; i++)
         {
-            var c = RayHits[i].collider;
+            var c = rayHits[i].collider;
             if (c is null || c.transform.IsChildOf(transform)) continue;
-            hit = RayHits[i];
+            hit = rayHits[i];
             return true;
         }
         hit = default;
         return false;
-    }
-
-    /// <summary>The unalerted soldier's look: the player ahead, within reach, with nothing solid between them.</summary>
-    private bool SeesPlayer()
-    {
-        if (sightDistance <= 0f || !IsAlive(model)) return false;
-        // The scene's player is looked up when the scene starts, and again now and then while there is none.
-        if (!IsAlive(watched) && Time.frameCount % 30 == 0) watched = FindObjectOfType<FPSPlayer>();
-        var player = watched;
-        if (!IsAlive(player)) return false;
-        var eye = transform.position + new Vector3(0f, EyeHeight, 0f);
-        var target = player!.transform.position + new Vector3(0f, AimHeight, 0f);
-        var to = target - eye;
-        float distance = to.Length();
-        if (distance > sightDistance || distance < 1e-3f) return false;
-        var flat = new Vector3(to.X, 0f, to.Z);
-        var ahead = model!.transform.forward;
-        ahead.Y = 0f;
-        if (flat.LengthSquared() > 1e-6f && ahead.LengthSquared() > 1e-6f)
-        {
-            float cos = Vector3.Dot(Vector3.Normalize(flat), Vector3.Normalize(ahead));
-            if (cos < MathF.Cos(sightAngle * 0.5f * Mathf.Deg2Rad)) return false;
-        }
-        return AimRay(eye, to / distance, out var hit) && hit.collider.CompareTag(GameTags.Player);
     }
 
     private void HideMuzzle()

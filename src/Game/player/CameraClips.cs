@@ -17,6 +17,9 @@ public static class CameraClips
     public const string Reload = "CameraReload";
     public const string ReloadPistol = "CameraReloadPistol";
     public const string ReloadHeavy = "CameraReloadHeavy";
+    /// <summary>A blade's strike: the view follows the swing across; and the back-stab's lunge down and in.</summary>
+    public const string Swing = "CameraSwing";
+    public const string Backstab = "CameraBackstab";
 
     public const string YawAmount = "CameraYawAmt";
     public const string PitchAmount = "CameraPitchAmt";
@@ -69,6 +72,26 @@ public static class CameraClips
         return clip;
     }
 
+    /// <summary>A strike: the view turns with the blade (right, then across to the left) and dips, then comes back.</summary>
+    public static AnimationClip CreateSwing()
+    {
+        var clip = new AnimationClip(Swing, 0.5f, WrapMode.Once);
+        clip.SetFloatCurve(YawAmount, AnimationCurve.Smooth((0f, 0f), (0.07f, 0.5f), (0.2f, -0.9f), (0.35f, 0.25f), (0.5f, 0f)));
+        clip.SetFloatCurve(PitchAmount, AnimationCurve.Smooth((0f, 0f), (0.1f, -0.3f), (0.22f, 0.6f), (0.5f, 0f)));
+        clip.SetFloatCurve(RollAmount, AnimationCurve.Smooth((0f, 0f), (0.2f, 0.45f), (0.5f, 0f)));
+        return clip;
+    }
+
+    /// <summary>The back-stab: a lunge, the view tipping down and in with the thrust, then back.</summary>
+    public static AnimationClip CreateBackstab()
+    {
+        var clip = new AnimationClip(Backstab, 0.55f, WrapMode.Once);
+        clip.SetFloatCurve(PitchAmount, AnimationCurve.Smooth((0f, 0f), (0.1f, -0.4f), (0.24f, 1.2f), (0.4f, -0.3f), (0.55f, 0f)));
+        clip.SetFloatCurve(RollAmount, AnimationCurve.Smooth((0f, 0f), (0.24f, -0.3f), (0.55f, 0f)));
+        clip.SetFloatCurve(YawAmount, AnimationCurve.Constant(0f, 0.55f, 0f));
+        return clip;
+    }
+
     /// <summary>The camera reload for a weapon: the pistol's with the pistol's sprint pose, the heavy one for slots 5 to 7.</summary>
     public static string ReloadFor(bool pistol, int weaponNumber) =>
         pistol ? ReloadPistol : weaponNumber is >= 5 and <= 7 ? ReloadHeavy : Reload;
@@ -82,5 +105,7 @@ public static class CameraClips
         animation.AddClip(CreateReload(), Reload);
         animation.AddClip(CreateReloadPistol(), ReloadPistol);
         animation.AddClip(CreateReloadHeavy(), ReloadHeavy);
+        animation.AddClip(CreateSwing(), Swing);
+        animation.AddClip(CreateBackstab(), Backstab);
     }
 }

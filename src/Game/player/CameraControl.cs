@@ -68,7 +68,8 @@ public sealed class CameraControl : Behaviour
     /// <summary>Smoothed stance height of the eye above the body's centre.</summary>
     public float eyeOffset;
     public bool landed;
-    public float landTime;
+    /// <summary>Game time of the last landing, on the double clock (see <see cref="UpdateLandingDip"/>).</summary>
+    public double landTime;
     public float landDipDuration = 0.35f;
     public float landDipSpeed = 20f;
     public float landDipAmount;
@@ -218,7 +219,7 @@ public sealed class CameraControl : Behaviour
         wasThirdPerson = thirdPersonActive;
 
         // 8. Landing dip.
-        UpdateLandingDip(walker, now, dt);
+        UpdateLandingDip(walker, Time.timeAsDouble, dt);
     }
 
     // ---- toggle ----
@@ -396,6 +397,7 @@ public sealed class CameraControl : Behaviour
             rig.position = placement;
             transform.localPosition = Vector3.Zero;
             transform.localRotation = Quaternion.Identity;
+            if (look != null) look.tpIdleCamRotate = false;
         }
         else
         {
@@ -413,7 +415,12 @@ public sealed class CameraControl : Behaviour
 
     // ---- landing dip ----
 
-    private void UpdateLandingDip(FPSWalker? walker, float now, float dt)
+    /// <summary>
+    /// The landing dip: down for the first half of its time, up again for the second. It is timed on the double clock
+    /// with a microsecond of slack, so a frame that lands on the half or the end by the frame times does not count as
+    /// before it through rounding: the dip goes down as many frames as it comes up and lasts no frame too long.
+    /// </summary>
+    private void UpdateLandingDip(FPSWalker? walker, double now, float dt)
     {
         if (walker == null) return;
         if (walker.fallingDistance < 1.25f && !walker.jumping)
@@ -429,10 +436,10 @@ public sealed class CameraControl : Behaviour
             landed = false;
         }
 
-        float since = now - landTime;
+        double since = now - landTime + ClockSlack;
         if (since < landDipDuration)
         {
-            if (since < landDipDuration * 0.5f) landDipAmount -= landDipSpeed * dt;
+            if (since < landDipDuration * 0.5) landDipAmount -= landDipSpeed * dt;
             else landDipAmount += landDipSpeed * dt;
         }
         else
@@ -440,7 +447,10 @@ public sealed class CameraControl : Behaviour
             landDipAmount = 0f;
         }
         bool zoomed = IsAlive(FPSPlayerComponent) && FPSPlayerComponent!.zoomed;
-        jumpAmt = now < movingTime + 0.75f ? 0f : landDipAmount / (zoomed ? 192f : 96f);
+        jumpAmt = now < movingTime + 0.75 ? 0f : landDipAmount / (zoomed ? 192f : 96f);
         if (IsAlive(IronsightsComponent)) IronsightsComponent!.jumpAmt = jumpAmt;
     }
+
+    /// <summary>Seconds added to the time since landing before it is compared: far less than a frame, far more than rounding.</summary>
+    private const double ClockSlack = 1e-6;
 }

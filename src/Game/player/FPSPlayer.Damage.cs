@@ -24,8 +24,7 @@ public sealed partial class FPSPlayer
             if (blockAngle > weapon.blockCoverage)
             {
                 if (weapon.blockSound is not null) effectsSource?.PlayOneShot(weapon.blockSound, 1f);
-                if (blockParticles is not null && cameraTransform is not null)
-                    blockParticles.transform.position = cameraTransform.position + cameraTransform.forward * blockParticlesPos;
+                if (blockParticles is not null) ShowBlockParticles();
                 damage *= 1f - weapon.blockDefenseAmt;
                 blockState = true;
             }
@@ -54,6 +53,23 @@ public sealed partial class FPSPlayer
         }
 
         ReportHealth();
+    }
+
+    /// <summary>Particles each system under the block effect gives off at a block.</summary>
+    public const int BlockParticleBurst = 10;
+
+    /// <summary>
+    /// The block effect in front of the camera: <see cref="blockParticlesPos"/> ahead, and as much again as the
+    /// third-person camera stands back from the player, so it shows where the weapon meets the blow.
+    /// </summary>
+    private void ShowBlockParticles()
+    {
+        if (cameraTransform is null || blockParticles is null) return;
+        float distance = blockParticlesPos;
+        if (IsAlive(CameraControlComponent)) distance += CameraControlComponent!.OrbitDistance;
+        blockParticles.transform.position = cameraTransform.position + cameraTransform.forward * distance;
+        var systems = blockParticles.GetComponentsInChildren<ParticleSystem>(true);
+        for (int i = 0; i < systems.Length; i++) systems[i].Emit(BlockParticleBurst);
     }
 
     /// <summary>The camera's last kick amount (a fraction of the way to the kicked rotation).</summary>
@@ -149,12 +165,31 @@ public sealed partial class FPSPlayer
         }
     }
 
+    /// <summary>A flash over the screen; one whose fade has ended is shown again before a new one is made.</summary>
     private void ShowPain(Color colour, float seconds)
     {
-        var go = painFadeObj is not null ? Instantiate(painFadeObj) : new GameObject("PainFade");
-        var fade = go.GetComponent<PainFade>() ?? go.AddComponent<PainFade>();
-        fade.Show(colour, seconds);
+        PainFade? fade = null;
+        for (int i = painFades.Count - 1; i >= 0; i--)
+        {
+            var f = painFades[i];
+            if (!IsAlive(f)) { painFades.RemoveAt(i); continue; }
+            if (!f.isFading && !f.gameObject.activeSelf) fade = f;
+        }
+        if (fade is null)
+        {
+            var go = painFadeObj is not null ? Instantiate(painFadeObj) : new GameObject("PainFade");
+            fade = go.GetComponent<PainFade>() ?? go.AddComponent<PainFade>();
+            fade.reuse = true;
+            painFades.Add(fade);
+        }
+        else
+        {
+            fade.gameObject.SetActive(true);
+        }
+        fade.Show(colour, painTexture, seconds);
     }
+
+    private readonly List<PainFade> painFades = new();
 
     /// <summary>The death message: ends bullet time, plays the death sound and stops the walker. The game manager fails the level.</summary>
     public void Die()

@@ -1,5 +1,7 @@
 using System.Collections;
 using Engine.Audio;
+using Engine.Physics;
+using Engine.UI;
 
 namespace Game;
 
@@ -43,6 +45,8 @@ public sealed partial class FPSPlayer : Behaviour
 
     // ---- HUD and feedback ----
     public bool showHelpText = true;
+    /// <summary>The picture of the pain flash; its pixel takes the flash's colour.</summary>
+    public Texture2D? painTexture;
     /// <summary>Divisor of the camera kick of a hit.</summary>
     public float painScreenKickAmt = 0.016f;
     public bool crosshairEnabled = true;
@@ -50,6 +54,8 @@ public sealed partial class FPSPlayer : Behaviour
     public float crosshairWidth;
     public bool raycastCrosshair;
     public bool useSwapReticle = true;
+    public Texture? aimingReticle, hitmarkerReticle, pickupReticle, swapReticle, noPickupReticle;
+    /// <summary>The crosshair's colour; its alpha is set each frame by the aiming state.</summary>
     public Color reticleColor = Color.white;
     public int rayMask;
     public float reachDistance = 2.1f;
@@ -71,6 +77,8 @@ public sealed partial class FPSPlayer : Behaviour
     // ---- state ----
     public GameObject? healthGuiObjInstance, hungerGuiObjInstance, thirstGuiObjInstance, helpGuiObjInstance;
     public GameObject? CrosshairGuiObjInstance, hitmarkerGuiObjInstance;
+    /// <summary>The crosshair's and the hit marker's pictures on the screen.</summary>
+    public ScreenOverlay? CrosshairGuiTexture, hitmarkerGuiTexture;
     public float hitTime = -10f;
     public bool hitMarkerState;
     public bool bulletTimeActive;
@@ -83,7 +91,8 @@ public sealed partial class FPSPlayer : Behaviour
     public float usePressTime;
     public float useReleaseTime;
     public bool pressButtonUpState;
-    public GameObject? objToPickup;
+    /// <summary>The collider in reach when the use press began: the item that press may take.</summary>
+    public Collider? objToPickup;
     public bool blockState;
     public float blockAngle;
     public bool canBackstab;
@@ -209,8 +218,7 @@ public sealed partial class FPSPlayer : Behaviour
             CrosshairGuiObjInstance = Instantiate(CrosshairGuiObj, new Vector3(0.5f, 0.5f, 0f), Quaternion.Identity);
         if (hitmarkerGuiObj is not null)
             hitmarkerGuiObjInstance = Instantiate(hitmarkerGuiObj, new Vector3(0.5f, 0.5f, 0f), Quaternion.Identity);
-        var rc = reticleColor;
-        reticleColor = new Color(rc.r, rc.g, rc.b, crosshairEnabled ? 1f : 0f);
+        TakeCrosshairImages();
 
         if (healthText is not null) healthText.healthGui = hitPoints;
         if (healthText2 is not null) healthText2.healthGui = hitPoints;
@@ -263,8 +271,11 @@ public sealed partial class FPSPlayer : Behaviour
         Hunger(now);
         Thirst(now);
         ZoomState(now);
+        CrosshairRect();
         UpdateHitMarker(now);
+        CrosshairAlpha();
         UseInput(now);
+        ReachTest(now);
     }
 
     private void MenuAndPauseKeys()
@@ -407,33 +418,6 @@ public sealed partial class FPSPlayer : Behaviour
             zoomed = false;
         }
         if (!zoomed) unzoomTime = now;
-    }
-
-    /// <summary>Plays the hit marker once within 0.3 s of a hit on an enemy.</summary>
-    public void UpdateHitMarker() => UpdateHitMarker(Time.time);
-
-    private void UpdateHitMarker(float now)
-    {
-        if (now - hitTime < 0.3f)
-        {
-            if (hitMarkerState) return;
-            hitMarkerState = true;
-            var weapon = CurrentWeapon();
-            bool melee = weapon is not null && weapon.meleeSwingDelay != 0f;
-            if (!melee && hitMarker is not null && hitMarkerSource is not null) hitMarkerSource.PlayOneShot(hitMarker, 1f);
-        }
-        else hitMarkerState = false;
-    }
-
-    private void UseInput(float now)
-    {
-        if (!IsAlive(InputComponent)) return;
-        bool hold = InputComponent!.useHold;
-        if (hold && !useHeld) usePressTime = now;
-        if (!hold && useHeld) useReleaseTime = now;
-        if (!hold) pressButtonUpState = false;
-        useHeld = hold;
-        useReleased = !hold;
     }
 
     private WeaponBehavior? CurrentWeapon()

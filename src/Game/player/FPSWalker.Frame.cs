@@ -152,7 +152,7 @@ public sealed partial class FPSWalker
             {
                 if (!inWater && !landState)
                 {
-                    PlayAtCamera(landfx);
+                    PlayLanding();
                     landState = true;
                 }
                 PlayCameraClip(CameraClips.Land);
@@ -187,14 +187,11 @@ public sealed partial class FPSWalker
         if (!jumpHold && now - landStartTime > antiBunnyHopFactor) jumpBtn = true;
     }
 
-    /// <summary>
-    /// A zoomed player jumps only with a weapon that allows it. Until weapons say so, zooming with a weapon in hand
-    /// blocks the jump and empty hands never do.
-    /// </summary>
+    /// <summary>A zoomed player jumps only with a weapon that allows it.</summary>
     private bool JumpAllowedWhileZoomed()
     {
         if (!IsAlive(FPSPlayerComponent) || !FPSPlayerComponent!.zoomed) return true;
         var weapon = FPSPlayerComponent.WeaponBehaviorComponent;
-        return !IsAlive(weapon);
+        return !IsAlive(weapon) || weapon!.canJumpZoom;
     }
 }

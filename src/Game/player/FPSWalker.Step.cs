@@ -95,14 +95,20 @@ public sealed partial class FPSWalker
                 * (currentSpeed * strafeFactor * backwardFactor * crouchFactor * proneFactor * zoomFactor);
             if (climbing || swimming || !(capsuleTooSteep && rayTooSteep))
             {
-                var change = target - velocity;
+                var drive = target + FrictionMakeUp(target);
+                var change = drive - velocity;
+                bool clamped = MathF.Abs(change.X) > maxVelocityChange || MathF.Abs(change.Z) > maxVelocityChange;
                 change.X = Mathf.Clamp(change.X, -maxVelocityChange, maxVelocityChange);
                 change.Z = Mathf.Clamp(change.Z, -maxVelocityChange, maxVelocityChange);
                 change.Y = climbing ? Mathf.Clamp(inputYSmoothed * climbSpeed - velocity.Y, -maxVelocityChange, maxVelocityChange) : 0f;
                 rb.AddForce(change, ForceMode.VelocityChange);
+                driveVelocity = new Vector3(velocity.X + change.X, 0f, velocity.Z + change.Z);
+                drivenOnGround = grounded && !climbing && !swimming && !clamped;
                 if (grounded && !climbing && !swimming) TryStepUp(target, cap!, rb);
             }
+            else drivenOnGround = false;
         }
+        else drivenOnGround = false;
 
         // 14. Upward speed cap.
         if (velocity.Y > verticalSpeedLimit)
@@ -114,6 +120,26 @@ public sealed partial class FPSWalker
         if (ownGravity && ((!crouched && !prone) || !grounded))
             rb.AddForce(Physics.gravity * rb.mass, ForceMode.Force);
     }
+
+    /// <summary>
+    /// What the ground's friction took along the way we walk during the last step, given back in this one, so the body
+    /// keeps the speed it is driven at instead of settling a little short of it. Only a walk on the ground that the
+    /// last step drove in full counts; a body that something stopped (a wall, another body) gets at most
+    /// <see cref="MaxFrictionMakeUp"/>.
+    /// </summary>
+    private Vector3 FrictionMakeUp(Vector3 target)
+    {
+        var flat = new Vector3(target.X, 0f, target.Z);
+        float speed = flat.Length();
+        if (!drivenOnGround || !grounded || climbing || swimming || speed < 0.1f) return Vector3.Zero;
+        var dir = flat / speed;
+        var lost = driveVelocity - new Vector3(velocity.X, 0f, velocity.Z);
+        float along = Mathf.Clamp(Vector3.Dot(lost, dir), 0f, MaxFrictionMakeUp);
+        return dir * along;
+    }
+
+    /// <summary>Most speed (m/s) given back for the ground's friction in one step: full friction under double gravity.</summary>
+    private const float MaxFrictionMakeUp = 0.4f;
 
     /// <summary>Moves towards the target at the given step until within 0.1 of it.</summary>
     private static float EaseSpeed(float current, float target, float step) =>
@@ -200,7 +226,7 @@ public sealed partial class FPSWalker
         float fall = fallStartHeight - height;
         if (fall > 2f && !inWater)
         {
-            PlayAtCamera(landfx);
+            PlayLanding();
             PlayCameraClip(CameraClips.Land);
         }
         if (height < fallStartHeight - fallDamageThreshold && !inWater && fallDamageMultiplier > 0f && IsAlive(FPSPlayerComponent))
@@ -259,13 +285,14 @@ public sealed partial class FPSWalker
         bool zoomed = IsAlive(FPSPlayerComponent) && FPSPlayerComponent!.zoomed;
         var weapon = IsAlive(FPSPlayerComponent) ? FPSPlayerComponent!.WeaponBehaviorComponent : null;
         bool weaponCanZoom = IsAlive(weapon) && weapon!.canZoom;
+        bool meleeAttack = IsAlive(weapon) && weapon!.meleeActive;
         if (!sprintActive && !zoomHold) cancelSprint = false;
         if (sprintActive)
         {
             bool sidewaysOrBack = forwardSprintOnly && (moveY < -0.1f || (!forwardInput && Mathf.Abs(moveX) > 0.1f));
             bool reloadRequest = !sprintReload && input != null && input.reloadPress;
             if (fireHold || (zoomHold && weaponCanZoom) || sidewaysOrBack || (jumping && jumpCancelsSprint) || swimming
-                || climbing || (limitedSprint && stamina <= 0f) || reloadRequest)
+                || climbing || meleeAttack || (limitedSprint && stamina <= 0f) || reloadRequest)
             {
                 sprintActive = false;
                 cancelSprint = true;

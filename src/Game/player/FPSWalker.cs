@@ -193,6 +193,9 @@ public sealed partial class FPSWalker : Behaviour
     private bool proneState;
     private bool crouchRisen = true;
     private bool frictionApplied;
+    /// <summary>The horizontal velocity the last step drove the body to, and whether it was a full drive on the ground.</summary>
+    private Vector3 driveVelocity;
+    private bool drivenOnGround;
 
     /// <summary>How far below the capsule's bottom the ground still counts as under the feet.</summary>
     private const float GroundMargin = 0.12f;
@@ -279,6 +282,9 @@ public sealed partial class FPSWalker : Behaviour
     {
         if (clip != null) AudioSource.PlayClipAtPoint(clip, SoundPosition);
     }
+
+    /// <summary>The landing sound, at the camera on one of the level's pooled sound objects.</summary>
+    private void PlayLanding() => PooledAudio.PlayClipAt(landfx, SoundPosition, 1f);
 
     /// <summary>Rewinds the camera clip if it plays and fades it in over 0.35 s, stopping the others.</summary>
     private void PlayCameraClip(string clipName)

@@ -103,7 +103,9 @@ public sealed class InputControl : Behaviour
 
         moveX = moveXButton + joystickInput.X;
         moveY = moveYButton + joystickInput.Y;
-        sprintHold = raw.Y <= -0.75f || raw.Y >= 0.75f;
+        // A finger sprints by pushing the stick to its rim; the movement keys always push it all the way, so with keys
+        // the sprint key says it.
+        sprintHold = Joystick!.keyDriven ? Joystick.keySprint : raw.Y <= -0.75f || raw.Y >= 0.75f;
     }
 
     private bool ReadJoystick(out Vector2 axes)

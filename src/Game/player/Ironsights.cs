@@ -177,6 +177,13 @@ public sealed partial class Ironsights : Behaviour
 
         // 5. The head bob eases towards the stance's row of the bob table.
         EaseBob(BobRow(walker, zoomed), sdt);
+
+        // Looking through the sights turns the view more slowly.
+        if (IsAlive(MouseLookComponent))
+        {
+            var look = MouseLookComponent!;
+            look.sensitivityAmt = zoomed ? look.sensitivity * zoomSensitivity : look.sensitivity;
+        }
     }
 
     private void UpdateGunPosition(WeaponBehavior? weapon, FPSWalker? walker, bool zoomed, float now, float dt)
@@ -190,7 +197,7 @@ public sealed partial class Ironsights : Behaviour
             // To the middle of the view, its sights just under the line of sight.
             var rest = gunObj!.transform.localPosition;
             sideTarget = -rest.X;
-            upTarget = -rest.Y - zoomSightDrop;
+            upTarget = -rest.Y - (weapon is not null && weapon.zoomSightHeight > 0f ? weapon.zoomSightHeight : zoomSightDrop);
         }
         else if (walker is not null && walker.crouched)
         {

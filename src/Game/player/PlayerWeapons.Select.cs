@@ -27,6 +27,7 @@ public sealed partial class PlayerWeapons
         if (player is not null) player.zoomed = false;
 
         var current = IsAlive(CurrentWeaponBehaviorComponent) ? CurrentWeaponBehaviorComponent : null;
+        if (current is not null && current.useLight) current.SwitchLight(false);
         if (current is not null && current.gameObject.activeInHierarchy) current.StopReloadForSwitch();
         if (IsAlive(IronsightsComponent)) IronsightsComponent!.reloading = false;
 

@@ -65,6 +65,7 @@ public sealed partial class PlayerWeapons : Behaviour
     private Coroutine? _selecting;
     private WeaponPresses _presses;
     private AmmoText? _ammoText;
+    private SecondaryAmmoText? _grenadeText;
 
     /// <summary>Every weapon under the weapon root, inactive ones too (found when the level starts).</summary>
     public IReadOnlyList<WeaponBehavior> allWeapons => _allWeapons;
@@ -96,6 +97,8 @@ public sealed partial class PlayerWeapons : Behaviour
         {
             ammoGuiObjInstance = Instantiate(ammoGui, Vector3.Zero, Quaternion.Identity);
             _ammoText = ammoGuiObjInstance.GetComponentInChildren<AmmoText>(true);
+            _grenadeText = ammoGuiObjInstance.GetComponentInChildren<SecondaryAmmoText>(true);
+            if (!FPSPlayerComponent.showAmmo) ammoGuiObjInstance.SetActive(false);
         }
 
         for (int i = 0; i < weaponOrder.Length; i++)
@@ -177,9 +180,18 @@ public sealed partial class PlayerWeapons : Behaviour
         UpdateAmmoReadout();
     }
 
-    /// <summary>The HUD's ammunition readout shows the current weapon's magazine and reserve (nothing for hands or a knife).</summary>
+    /// <summary>
+    /// The HUD's ammunition readout shows the current weapon's magazine and reserve (nothing for hands or a knife); the
+    /// second readout shows the grenades of the current grenade type.
+    /// </summary>
     private void UpdateAmmoReadout()
     {
+        if (_grenadeText is not null)
+        {
+            var g = IsAlive(GrenadeWeaponBehaviorComponent) ? GrenadeWeaponBehaviorComponent : null;
+            _grenadeText.ammoGui = g?.bulletsLeft ?? AmmoText.Nothing;
+            _grenadeText.ammoGui2 = g?.ammo ?? 0;
+        }
         if (_ammoText is null) return;
         var w = IsAlive(CurrentWeaponBehaviorComponent) ? CurrentWeaponBehaviorComponent : null;
         if (w is null || w.unarmed || w.isMelee)

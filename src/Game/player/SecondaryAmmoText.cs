@@ -3,12 +3,13 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// A second ammunition readout: with <see cref="showMags"/> off it shows the reserve after a short prefix. Rebuilt only
-/// when a value or the screen width changes.
+/// The second ammunition readout, of the grenades: with <see cref="showMags"/> off it shows the count
+/// (<see cref="ammoGui2"/>) after a short prefix, written by the inventory each frame. Rebuilt only when a value or the
+/// screen width changes.
 /// </summary>
 public sealed class SecondaryAmmoText : Behaviour
 {
-    public const string Prefix = "Reserve ";
+    public const string Prefix = "GRENADES ";
 
     public int ammoGui, ammoGui2;
     public bool showMags = true;

@@ -107,7 +107,7 @@ public sealed class VisibleBody : Behaviour
         // Where the model stands: under the eye, set back along the view in first person, trailing a little in third.
         float forwardTarget = thirdPerson ? 0f : swimming ? modelForwardSwimming : crouched ? modelForwardCrouch : modelForward;
         forwardAmt = Mathf.Lerp(forwardAmt, forwardTarget, 7f * sdt);
-        float upTarget = thirdPerson ? (crouched ? modelUpCrouch : running ? modelUp : modelUp)
+        float upTarget = thirdPerson ? (crouched ? modelUpCrouch : running ? modelUpRun : modelUp)
             : crouched ? modelUpCrouchFP : modelUpFP;
         modelUpAmt = Mathf.MoveTowards(modelUpAmt, upTarget, 2f * sdt);
         float eye = player.position.Y + (walker?.midPos ?? 0.9f);

@@ -62,10 +62,8 @@ public static partial class AirportScene
         var timerText = UiKit.Label(timerBox.transform, "TimerText", "0:00", UiKit.BottomCentre, new Vector2(160f, 40f), new Vector2(0f, 2f), 34);
         timerText.rectTransform.pivot = UiKit.BottomCentre;
 
-        // minimap, top right under the pause button
-        var map = UiKit.Image(ui, "MiniMap", UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-20f, -100f), new Color(0.05f, 0.08f, 0.10f, 0.6f), UiKit.RoundedSmall);
-        UiKit.Image(map.transform, "Terminal", UiKit.Centre, new Vector2(110f, 70f), new Vector2(0f, -20f), new Color(1f, 1f, 1f, 0.18f), UiKit.RoundedSmall).raycastTarget = false;
-        UiKit.Image(map.transform, "PlayerMarker", UiKit.Centre, new Vector2(16f, 16f), new Vector2(0f, -20f), UiKit.Accent, Sprite.Icon(IconShape.TriangleUp)).raycastTarget = false;
+        // minimap, top right under the pause button (the scene sets whom it follows: the officer or the helicopter)
+        var map = MinimapBuilder.Build(ui, UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-20f, -100f));
 
         // pause, top right
         var pauseImage = UiKit.Image(ui, PauseButtonName, UiKit.TopRight, new Vector2(64f, 64f), new Vector2(-20f, -20f), UiKit.ButtonColour, UiKit.RoundedSmall);
@@ -175,7 +173,10 @@ public static partial class AirportScene
             texts[i] = t.gameObject;
         }
         c.ObjectiveText = texts;
-        UiKit.Button(objective, ObjectiveCloseName, "GO", UiKit.Centre, buttonSize, new Vector2(0f, -135f), c, nameof(AirPortLevelContoller.LevelObjectiveOFF));
+        var go = UiKit.Button(objective, ObjectiveCloseName, "GO", UiKit.Centre, buttonSize, new Vector2(0f, -135f), c, nameof(AirPortLevelContoller.LevelObjectiveOFF));
+        var attack = c.gameObject.AddComponent<AttackSceneTrigger>();
+        attack.controller = c;
+        go.onClick.AddPersistentListener(attack, nameof(AttackSceneTrigger.OnObjectiveClosed));
         c.levelObjective = objective.gameObject;
 
         var paused = UiKit.Panel(root, "Pause", "PAUSED", size);

@@ -36,6 +36,7 @@ public static partial class AirportScene
         var controller = new GameObject("AirPortLevelContoller").AddComponent<AirPortLevelContoller>();
         controller.UI = hud.Ui;
         controller.MiniMap = hud.MiniMap;
+        hud.MiniMap.GetComponent<MinimapManager>()!.targets = [player.transform, flight.transform];
         controller.Joystick = hud.Joystick;
         controller.JumpBtn = hud.JumpBtn;
         controller.HeliCopter = flight.gameObject;

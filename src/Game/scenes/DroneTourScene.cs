@@ -56,17 +56,11 @@ public static class DroneTourScene
             float error = Mathf.DeltaAngle(d.currentYRotation, wanted);
             float dy = gate.position.Y - pos.Y;
 
-            Set(error > aimTolerance, d.MoveMoverotateRightwardPointerDown, d.MoveMoverotateRightwardPointerUp);
-            Set(error < -aimTolerance, d.MoveMoverotateLeftwardPointerDown, d.MoveMoverotateLeftwardPointerUp);
-            Set(MathF.Abs(error) < pushTolerance, d.MoveForwardPointerDown, d.MoveForwardPointerUp);
-            Set(dy > heightTolerance, d.MoveUpwardPointerDown, d.MoveUpwardPointerUp);
-            Set(dy < -heightTolerance, d.MoveDownwardPointerDown, d.MoveDownwardPointerUp);
-        }
-
-        private static void Set(bool held, Action down, Action up)
-        {
-            if (held) down();
-            else up();
+            if (error > aimTolerance) d.MoveMoverotateRightwardPointerDown(); else d.MoveMoverotateRightwardPointerUp();
+            if (error < -aimTolerance) d.MoveMoverotateLeftwardPointerDown(); else d.MoveMoverotateLeftwardPointerUp();
+            if (MathF.Abs(error) < pushTolerance) d.MoveForwardPointerDown(); else d.MoveForwardPointerUp();
+            if (dy > heightTolerance) d.MoveUpwardPointerDown(); else d.MoveUpwardPointerUp();
+            if (dy < -heightTolerance) d.MoveDownwardPointerDown(); else d.MoveDownwardPointerUp();
         }
     }
 }

@@ -8,8 +8,10 @@ public static class GameScenes
 {
     public const string GameTitle = "Ironvale Strike";
 
+    /// <summary>The catalog of every scene; making it (once, at start-up) also names the application from the settings.</summary>
     public static SceneCatalog CreateCatalog()
     {
+        AdsConfig.ApplyToApplication();
         var catalog = new SceneCatalog();
         catalog.Add(ConsentScene.Name, ConsentScene.Build);                        // 0
         catalog.Add(MainMenuScene.Name, MainMenuScene.Build);                      // 1

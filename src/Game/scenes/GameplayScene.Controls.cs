@@ -54,6 +54,11 @@ public static partial class GameplayScene
         gpc.jumpBtn = HoldButton(controls, JumpButtonName, "JUMP", new Vector2(-240f, 40f), 110f, ControlAction.Jump,
             input, nameof(InputControl.SetJumpButton), gpc, nameof(GamePlayController.StartJoystickTutorial));
 
+        // crouch, reload and use have no button of their own here: their keys still reach them
+        DesktopKeys.Bind(controls, ControlAction.Crouch, input, nameof(InputControl.SetCrouchButton));
+        DesktopKeys.Bind(controls, ControlAction.Reload, input, nameof(InputControl.SetReloadButton));
+        DesktopKeys.Bind(controls, ControlAction.Use, input, nameof(InputControl.SetUseButton));
+
         // the tutorial's hints, one per control, shown by its steps
         gpc.SwipeTouch = Hint(controls, "SwipeTouch", "Drag here to look around", new Vector2(0.7f, 0.55f));
         gpc.PressFire = Hint(controls, "PressFire", "Hold FIRE to shoot", new Vector2(0.82f, 0.36f));
@@ -67,8 +72,23 @@ public static partial class GameplayScene
         reward.gameObject.SetActive(false);
         gpc.enimiDeadReward = reward.gameObject;
 
-        var pickUp = UiKit.Image(uiRoot, "ItemPickUp", UiKit.Centre, new Vector2(360f, 44f), new Vector2(0f, -120f), new Color(0f, 0f, 0f, 0.5f), UiKit.RoundedSmall);
-        input.ItemInfoTxt = UiKit.Label(pickUp.transform, "ItemInfoTxt", "", UiKit.Centre, new Vector2(340f, 40f), Vector2.Zero, 20);
+        ItemPrompt(uiRoot, input);
+    }
+
+    /// <summary>
+    /// The prompt for what is in reach (a weapon to take, a guard to call): its text with the use key beside it; a tap
+    /// on it is a use tap too.
+    /// </summary>
+    internal static void ItemPrompt(Transform parent, InputControl input)
+    {
+        var pickUp = UiKit.Image(parent, "ItemPickUp", UiKit.Centre, new Vector2(360f, 44f), new Vector2(0f, -120f), new Color(0f, 0f, 0f, 0.5f), UiKit.RoundedSmall);
+        pickUp.raycastTarget = true;
+        UiKit.Label(pickUp.transform, "KeyHint", DesktopKeyMap.KeyFor(ControlAction.Use).ToString(), UiKit.Centre, new Vector2(40f, 40f),
+            new Vector2(-150f, 0f), 20, TextAnchor.MiddleCenter, UiKit.Accent);
+        input.ItemInfoTxt = UiKit.Label(pickUp.transform, "ItemInfoTxt", "", UiKit.Centre, new Vector2(300f, 40f), new Vector2(15f, 0f), 20);
+        var tap = pickUp.gameObject.AddComponent<TouchButton>();
+        tap.onPress.AddPersistentListener(input, nameof(InputControl.SetUseButton), true);
+        tap.onRelease.AddPersistentListener(input, nameof(InputControl.SetUseButton), false);
         pickUp.gameObject.SetActive(false);
         input.ItemPickUpObj = pickUp.gameObject;
     }

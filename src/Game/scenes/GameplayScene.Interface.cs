@@ -33,9 +33,6 @@ public static partial class GameplayScene
         gpc.PlayerHealthBar = bar;
         UiKit.Label(frame.transform, "HealthCaption", "HEALTH", UiKit.Centre, new Vector2(300f, 22f), Vector2.Zero, 16);
 
-        UiKit.Image(uiRoot, "Crosshair", UiKit.Centre, new Vector2(36f, 36f), Vector2.Zero, new Color(1f, 1f, 1f, 0.8f),
-            Sprite.Icon(IconShape.Crosshair, stroke: 0.08f)).raycastTarget = false;
-
         // counters, top centre
         gpc.Alive = Counter(uiRoot, "Alive", "ALIVE", -290f);
         gpc.Kills = Counter(uiRoot, "Kills", "KILLS", -145f);
@@ -45,8 +42,7 @@ public static partial class GameplayScene
         gpc.gamePlayReward.color = UiKit.Accent;
 
         // minimap and pause, top right
-        var map = UiKit.Image(uiRoot, "MiniMap", UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-104f, -20f), new Color(0.05f, 0.08f, 0.06f, 0.6f), UiKit.RoundedSmall);
-        UiKit.Image(map.transform, "PlayerMarker", UiKit.Centre, new Vector2(18f, 18f), Vector2.Zero, UiKit.Accent, Sprite.Icon(IconShape.TriangleUp));
+        var map = MinimapBuilder.Build(uiRoot, UiKit.TopRight, new Vector2(150f, 150f), new Vector2(-104f, -20f), gpc.Player?.transform);
         gpc.MiniMap = map.gameObject;
         BuildControls(uiRoot, gpc, input, look);
 
@@ -81,10 +77,10 @@ public static partial class GameplayScene
         UiKit.Button(paused, "Resume", "RESUME", UiKit.Centre, new Vector2(240f, 60f), new Vector2(0f, 50f), gpc, nameof(GamePlayController.GamePause));
         UiKit.Button(paused, "Restart", "RESTART", UiKit.Centre, buttonSize, new Vector2(-110f, -40f), gpc, nameof(GamePlayController.RestartLevel));
         UiKit.Button(paused, "Home", "HOME", UiKit.Centre, buttonSize, new Vector2(110f, -40f), gpc, nameof(GamePlayController.GoHome));
-        var settings = UiKit.Button(paused, SettingsButtonName, "SETTINGS", UiKit.Centre, new Vector2(240f, 60f), new Vector2(0f, -130f), null, null);
+        UiKit.Button(paused, SettingsButtonName, "SETTINGS", UiKit.Centre, buttonSize, new Vector2(-110f, -130f), gpc, nameof(GamePlayController.ShowSensitivityPanel));
+        UiKit.Button(paused, ControlsButtonName, "CONTROLS", UiKit.Centre, buttonSize, new Vector2(110f, -130f), gpc, nameof(GamePlayController.ShowTutorialPanel));
         gpc._levelPaused = paused.gameObject;
-        var sensitivity = BuildSensitivityPanel(root);
-        settings.onClick.AddPersistentListener(() => sensitivity.SetActive(true));
+        gpc._sensitivityPanel = BuildSensitivityPanel(root, gpc);
 
         var complete = UiKit.Panel(root, "_levelComplete", "LEVEL COMPLETE", size);
         UiKit.Label(complete, "KillsCaption", "KILLS", UiKit.Centre, new Vector2(200f, 30f), new Vector2(-80f, 40f), 22);
@@ -111,8 +107,11 @@ public static partial class GameplayScene
         op.CloseBtn = UiKit.Button(objective, "CloseBtn", "GO", UiKit.Centre, buttonSize, new Vector2(0f, -120f), gpc, nameof(GamePlayController.CloseObjective));
         gpc._levelObjectivePanel = objective.gameObject;
 
-        var tutorial = UiKit.Panel(root, "_tutorialPanel", "TRAINING", new Vector2(640f, 200f));
-        UiKit.Label(tutorial, "Hint", "Follow the hints to learn the controls.", UiKit.Centre, new Vector2(600f, 60f), new Vector2(0f, -30f), 24);
+        // The controls at a glance, opened from the pause panel.
+        var tutorial = UiKit.Panel(root, "_tutorialPanel", "TRAINING", new Vector2(680f, 360f));
+        UiKit.Label(tutorial, "Hint", "Drag the right side of the screen to look around.\nFIRE shoots, AIM zooms, SWAP changes the weapon,\n" +
+            "GREN throws a grenade and JUMP jumps.\nThe stick on the left walks.", UiKit.Centre, new Vector2(640f, 160f), new Vector2(0f, 20f), 24);
+        UiKit.Button(tutorial, "GotIt", "GOT IT", UiKit.Centre, buttonSize, new Vector2(0f, -125f), gpc, nameof(GamePlayController.CloseOverPause));
         gpc._tutorialPanel = tutorial.gameObject;
 
         var grenades = UiKit.Panel(root, "GrenateRewardPanel", "OUT OF GRENADES", size);
@@ -128,7 +127,7 @@ public static partial class GameplayScene
     }
 
     /// <summary>The look-sensitivity panel over the pause panel: a slider from 0.5 to 10, the value, and a back button.</summary>
-    private static GameObject BuildSensitivityPanel(Transform root)
+    private static GameObject BuildSensitivityPanel(Transform root, GamePlayController gpc)
     {
         var panel = UiKit.Panel(root, SensitivityPanelName, "LOOK SENSITIVITY", new Vector2(600f, 320f));
         var sp = panel.gameObject.AddComponent<SensitivityPanel>();
@@ -153,14 +152,12 @@ public static partial class GameplayScene
         slider.onValueChanged.AddPersistentListener(sp, nameof(SensitivityPanel.SetSensitivity));
         sp.SenSlider = slider;
 
-        var back = UiKit.Button(panel, "Back", "BACK", UiKit.Centre, new Vector2(200f, 60f), new Vector2(0f, -110f), null, null);
-        var go = panel.gameObject;
-        back.onClick.AddPersistentListener(() => go.SetActive(false));
-        return go;
+        UiKit.Button(panel, "Back", "BACK", UiKit.Centre, new Vector2(200f, 60f), new Vector2(0f, -110f), gpc, nameof(GamePlayController.CloseOverPause));
+        return panel.gameObject;
     }
 
-    public const string SettingsButtonName = "Settings", SensitivityPanelName = "SensitivityPanel";
-    public const float MinSensitivity = 0.5f, MaxSensitivity = 10f;
+    public const string SettingsButtonName = "Settings", SensitivityPanelName = "SensitivityPanel", ControlsButtonName = "Controls";
+    public const float MinSensitivity = SensitivityPanel.MinSensitivity, MaxSensitivity = SensitivityPanel.MaxSensitivity;
 
     private static Button ResultButton(Transform panel, string name, string label, Vector2 position, GamePlayController gpc, string method)
     {

@@ -47,15 +47,31 @@ public static partial class GameplayScene
             h.textColor = UiKit.Accent;
             return go;
         };
-        fps.ammoGuiObj = static () =>
-        {
-            var (go, text) = Readout(AmmoReadoutName, UiKit.BottomRight, new Vector2(190f, 58f), new Vector2(-372f, 40f), TextAnchor.MiddleCenter, true);
-            var a = go.AddComponent<AmmoText>();
-            a.guiTextComponent = text;
-            a.textColor = UiKit.TextColour;
-            a.fontScale = 0.05f;
-            return go;
-        };
+        fps.ammoGuiObj = static () => AmmoReadout(AmmoReadoutPosition);
+    }
+
+    /// <summary>Where the ammunition readout's box sits, from the bottom right corner.</summary>
+    public static readonly Vector2 AmmoReadoutPosition = new(-372f, 40f);
+
+    /// <summary>
+    /// The ammunition readout: the weapon's magazine and reserve in a box, and under it the grenades left, which the
+    /// inventory writes.
+    /// </summary>
+    internal static GameObject AmmoReadout(Vector2 fromBottomRight)
+    {
+        var (go, text) = Readout(AmmoReadoutName, UiKit.BottomRight, new Vector2(190f, 58f), fromBottomRight, TextAnchor.MiddleCenter, true);
+        var a = go.AddComponent<AmmoText>();
+        a.guiTextComponent = text;
+        a.textColor = UiKit.TextColour;
+        a.fontScale = 0.05f;
+        var grenades = UiKit.Label(go.transform, "Grenades", "", UiKit.BottomRight, new Vector2(190f, 24f), fromBottomRight + new Vector2(0f, -28f), 16,
+            TextAnchor.MiddleCenter, UiKit.TextColour);
+        grenades.rectTransform.pivot = UiKit.BottomRight;
+        var g = grenades.gameObject.AddComponent<SecondaryAmmoText>();
+        g.guiTextComponent = grenades;
+        g.showMags = false;
+        g.fontScale = 0.024f;
+        return go;
     }
 
     /// <summary>A readout: its own canvas over the HUD, with one label (on a dark box when asked).</summary>

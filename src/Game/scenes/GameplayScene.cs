@@ -3,8 +3,9 @@ using Engine.Audio;
 namespace Game.Scenes;
 
 /// <summary>
-/// The story gameplay scene: the persistent data and sound objects, every level's environment (one shown at a time),
-/// the player rig, the game manager and the level controller.
+/// The story gameplay scene: the persistent data and sound objects, every level's root and spawn point (one level
+/// shown at a time, its environment built when it is first shown), the player rig, the game manager and the level
+/// controller.
 /// </summary>
 public static partial class GameplayScene
 {
@@ -147,27 +148,42 @@ public static partial class GameplayScene
         return entries;
     }
 
+    /// <summary>
+    /// A level's root and spawn point; its environment, cover and soldiers are built under the root when the level
+    /// controller first shows it.
+    /// </summary>
     private static LevelDesing BuildLevel(int index, Level level)
     {
         int layoutIndex = index % LevelLayouts.Count;
         var layout = LevelLayouts.All[layoutIndex];
         var root = new GameObject($"Level {index + 1} ({layout.Name})");
-        LevelLayouts.BuildEnvironment(layoutIndex, root.transform);
-
-        var rng = new System.Random(1000 + index); // level data: fixed per level, not the game's random source
         var (spawnPos, spawnYaw) = layout.Spawns[(index / LevelLayouts.Count) % layout.Spawns.Length];
         // The player's body stands on its spawn: its origin is the capsule's centre, half a standing height up.
         var spawn = Shapes.Empty("Spawn", root.transform, spawnPos + new Vector3(0f, PlayerRigBuilder.StandingHalfHeight, 0f), spawnYaw);
+        return new LevelDesing
+        {
+            spawnPoint = spawn, levelRoot = root, trialAmmo = level.weaponTrial ? 40 : 5,
+            buildEnvironment = r => BuildEnvironment(r, index, level),
+        };
+    }
 
+    /// <summary>The layout's environment, the level's extra cover and its soldiers, under the level's root.</summary>
+    private static void BuildEnvironment(Transform root, int index, Level level)
+    {
+        int layoutIndex = index % LevelLayouts.Count;
+        var layout = LevelLayouts.All[layoutIndex];
+        LevelLayouts.BuildEnvironment(layoutIndex, root);
+
+        var rng = new System.Random(1000 + index); // level data: fixed per level, not the game's random source
+        var spawnPos = layout.Spawns[(index / LevelLayouts.Count) % layout.Spawns.Length].Position;
         int coverCount = 3 + index % 3;
         for (int c = 0; c < coverCount; c++)
         {
             var spot = layout.CoverSpots[(c + index) % layout.CoverSpots.Length];
-            LevelLayouts.Cover(root.transform, spot, c + index, rng.Next(0, 90));
+            LevelLayouts.Cover(root, spot, c + index, rng.Next(0, 90));
         }
 
-        SoldierPlacement.PlaceSoldiers(root.transform, layout, index, level.enemyCount, spawnPos, rng);
-        return new LevelDesing { spawnPoint = spawn, levelRoot = root, trialAmmo = level.weaponTrial ? 40 : 5 };
+        SoldierPlacement.PlaceSoldiers(root, layout, index, level.enemyCount, spawnPos, rng);
     }
 
     // ---- the player ----
@@ -195,6 +211,8 @@ public static partial class GameplayScene
         fps.painFadeObj = static () => new GameObject("PainFade", typeof(PainFade));
         fps.levelLoadFadeObj = static () => new GameObject("LevelFade", typeof(ScreenFade));
         SetReadoutTemplates(fps);
+        NpcPrefab.AddShotCatcher(player); // grenades, rockets and barrels find him on the layer blasts look for
+        PlayerHud.Apply(fps, static go => go.AddComponent<HudFollower>());
         ViewSounds.Apply(player.AddComponent<Footsteps>());
         player.AddComponent<WorldRecenter>();
 
@@ -213,7 +231,8 @@ public static partial class GameplayScene
         camGo.AddComponent<HorizontalBob>();
         camGo.AddComponent<VerticalBob>();
         var camControl = camGo.AddComponent<CameraControl>();
-        PlayerRigBuilder.AddMovement(player, cam);
+        var walker = PlayerRigBuilder.AddMovement(player, cam);
+        PlayerSounds.Apply(fps, walker);
 
         // camera → weapon sway → weapon pivot → weapon root with the slots
         var swayGo = Shapes.Empty("WeaponSway", camGo.transform, Vector3.Zero);
@@ -223,10 +242,10 @@ public static partial class GameplayScene
         pivotGo.AddComponent<WeaponPivot>();
         var weaponsGo = Shapes.Empty("Weapons", pivotGo.transform, Vector3.Zero);
         camControl.weaponObj = weaponsGo;
-        Arsenal.EquipPlayer(weaponsGo, input, Arsenal.LevelStartingSlots);
+        WeaponPickup.SetDropObjects(Arsenal.EquipPlayer(weaponsGo, input, Arsenal.LevelStartingSlots));
         PlayerRigBuilder.RemoveColliders(weaponsGo);
 
-        player.GetComponent<FPSWalker>()!.VisibleBody = PlayerBodyModel.Build();
+        walker.VisibleBody = PlayerBodyModel.Build();
 
         var autoShoot = player.AddComponent<AutoShoot>();
         autoShoot.rayShooter = camGo;

@@ -3,8 +3,8 @@ using Engine.UI;
 namespace Game.Scenes;
 
 /// <summary>
-/// Shows a readout's own canvas only while the level's HUD shows: the cut scenes and the result panels hide the HUD,
-/// and the readouts with it.
+/// Shows a readout's own canvas (or a picture on the screen, such as the crosshair) only while the level's HUD shows:
+/// the cut scenes and the result panels hide the HUD, and the readouts and the crosshair with it.
 /// </summary>
 public sealed class HudFollower : Behaviour
 {
@@ -12,17 +12,20 @@ public sealed class HudFollower : Behaviour
     public GameObject? hud;
 
     private Canvas? _canvas;
+    private ScreenOverlay? _overlay;
 
     protected override void Start()
     {
         _canvas = GetComponent<Canvas>();
+        _overlay = GetComponent<ScreenOverlay>();
         hud ??= GameObject.Find(GameplayScene.HudCanvasName)?.transform.Find(GameplayScene.HudGroupName)?.gameObject;
     }
 
     protected override void LateUpdate()
     {
-        if (_canvas is null || hud is null) return;
+        if (hud is null) return;
         bool show = IsAlive(hud) && hud.activeInHierarchy;
-        if (_canvas.enabled != show) _canvas.enabled = show;
+        if (_canvas is not null && _canvas.enabled != show) _canvas.enabled = show;
+        if (_overlay is not null && _overlay.enabled != show) _overlay.enabled = show;
     }
 }

@@ -35,7 +35,7 @@ public static class LevelLayouts
             [new(-3f, 0f, -8f), new(3f, 0f, -6f), new(-8f, 0f, -2f), new(8f, 0f, -2f), new(0f, 0f, -12f), new(-12f, 0f, -8f)]),
     ];
 
-    /// <summary>Builds a layout's environment under <paramref name="root"/>.</summary>
+    /// <summary>Builds a layout's environment under <paramref name="root"/>, with the props the weapons act on.</summary>
     public static void BuildEnvironment(int layout, Transform root)
     {
         switch (layout)
@@ -45,6 +45,7 @@ public static class LevelLayouts
             case 2: Depot(root); break;
             default: Ridge(root); break;
         }
+        LevelProps.Add(layout, root);
     }
 
     private static void Ground(Transform root, Material material, float size = 6f) =>

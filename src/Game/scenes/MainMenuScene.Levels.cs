@@ -66,7 +66,7 @@ public static partial class MainMenuScene
             TextAnchor.MiddleLeft, UiKit.Accent);
         var start = UiKit.Rect(orders, GameStartPanelName, UiKit.BottomCentre, new Vector2(420f, 80f), new Vector2(0f, 20f));
         MenuKit.Button(start, "Continue", "CONTINUE", UiKit.Centre, new Vector2(300f, 64f), Vector2.Zero, 30)
-            .On(ui, nameof(UIManager.OpenMenu), MenuNames.Store);
+            .On(ui, nameof(UIManager.EnableGuns)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Store);
         start.gameObject.SetActive(false);
         ui.GameStartPanel = start.gameObject;
 

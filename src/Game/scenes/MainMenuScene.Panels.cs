@@ -20,8 +20,9 @@ public static partial class MainMenuScene
         ui.StorePanel = panel.gameObject;
         ShopScreens.BuildStore(panel);
         store.GetComponent<RewardedVideoCalling>()!.mUimanager = ui;
+        // The guns go with the player into the level: the store's panel is put away as the level loads.
         var go = MenuKit.Button(rt, "LetsGo", "LET'S GO", UiKit.BottomRight, new Vector2(260f, 70f), new Vector2(-30f, 30f), 32)
-            .On(ui, nameof(UIManager.LetsGo));
+            .On(ui, nameof(UIManager.DisableGuns)).On(ui, nameof(UIManager.LetsGo));
         store.LetsGoBtn = go.gameObject;
         MenuKit.BackButton(rt, ui, nameof(UIManager.Back));
         return g;
@@ -33,7 +34,13 @@ public static partial class MainMenuScene
         var rt = g.transform;
         g.gameObject.AddComponent<LoadoutMenu>();
         var card = MenuKit.Card(rt, "LoadoutPanels", UiKit.Centre, new Vector2(1000f, 400f), new Vector2(0f, -20f));
-        ShopScreens.BuildLoadout(card);
+        var hub = ShopScreens.BuildLoadout(card);
+        // From the start panel the squad goes to the choice of mode; the hub is back at its choice next time.
+        var start = hub.startPanel!.transform;
+        var toBattle = MenuKit.Button(start, "ToBattle", "TO BATTLE", UiKit.Centre, new Vector2(260f, 60f), new Vector2(0f, -60f), 28)
+            .On(ui, nameof(UIManager.OpenMenu), MenuNames.Mode);
+        toBattle.onClick.AddPersistentListener(hub.startPanel, nameof(GameObject.SetActive), false);
+        toBattle.onClick.AddPersistentListener(hub.weaponOrArmour!, nameof(GameObject.SetActive), true);
         MenuKit.Button(rt, "GunShop", "GUN SHOP", UiKit.BottomRight, new Vector2(220f, 58f), new Vector2(-260f, 30f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.GunShop);
         MenuKit.Button(rt, "Characters", "CHARACTERS", UiKit.BottomRight, new Vector2(220f, 58f), new Vector2(-30f, 30f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Characters);
         MenuKit.Button(rt, "Home", "HOME", UiKit.BottomLeft, new Vector2(170f, 58f), new Vector2(30f, 30f)).On(ui, nameof(UIManager.OpenMenu), MenuNames.Main);
@@ -123,9 +130,9 @@ public static partial class MainMenuScene
         var slider = track.gameObject.AddComponent<Slider>();
         slider.fillRect = fill.rectTransform;
         slider.handleRect = handle.rectTransform;
-        slider.minValue = 1f;
-        slider.maxValue = 10f;
-        slider.value = SettingsPopUp.DefaultSensitivity;
+        slider.minValue = SensitivityPanel.MinSensitivity;
+        slider.maxValue = SensitivityPanel.MaxSensitivity;
+        slider.SetValueWithoutNotify(SettingsPopUp.DefaultSensitivity);
         return slider;
     }
 

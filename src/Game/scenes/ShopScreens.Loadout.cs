@@ -39,9 +39,14 @@ public static partial class ShopScreens
         hub.displayMoney = MoneyBadge(parent, "MoneyBadge");
 
         var choice = Group(parent, nameof(LoadoutMenu.weaponOrArmour), true);
-        ChoiceCard(choice, "WeaponsCard", "WEAPONS", "Pick the gun you carry.", new Vector2(-170f, 0f), Arsenal.Ak47Slot, hub, LoadoutMenu.WeaponsPanel);
-        ChoiceCard(choice, "ArmourCard", "ARMOUR", "Pick what stops the bullets.", new Vector2(170f, 0f), -1, hub, LoadoutMenu.ArmourPanel);
+        ChoiceCard(choice, "WeaponsCard", "WEAPONS", "Pick the gun you carry.", new Vector2(-170f, 20f), Arsenal.Ak47Slot, hub, LoadoutMenu.WeaponsPanel);
+        ChoiceCard(choice, "ArmourCard", "ARMOUR", "Pick what stops the bullets.", new Vector2(170f, 20f), -1, hub, LoadoutMenu.ArmourPanel);
         hub.weaponOrArmour = choice.gameObject;
+        // The squad and the soldier open from the choice, which steps aside for them.
+        var squadButton = UiKit.Button(choice, SquadButtonName, "SQUAD", UiKit.Centre, new Vector2(300f, 50f), new Vector2(-170f, -150f), hub, nameof(LoadoutMenu.HideWeaponOrArmour), 24);
+        squadButton.onClick.AddPersistentListener(hub, nameof(LoadoutMenu.ShowPlayers));
+        var soldierButton = UiKit.Button(choice, SoldierButtonName, "MY SOLDIER", UiKit.Centre, new Vector2(300f, 50f), new Vector2(170f, -150f), hub, nameof(LoadoutMenu.HideWeaponOrArmour), 24);
+        soldierButton.onClick.AddPersistentListener(hub, nameof(LoadoutMenu.ShowCharacterSelection));
 
         var weapons = Group(parent, nameof(LoadoutMenu.WeaponSelection), false);
         Heading(weapons, "CHOOSE A GUN");
@@ -58,7 +63,8 @@ public static partial class ShopScreens
         Heading(armour, "CHOOSE ARMOUR");
         hub.armour = armour.gameObject;
         var armourRow = UiKit.Rect(armour, nameof(LoadoutMenu.armourSelection), UiKit.Centre, new Vector2(720f, 240f), new Vector2(0f, -10f));
-        for (int i = 0; i < ArmourNames.Length; i++) ArmourCard(armourRow, i, hub);
+        var flags = parent.gameObject.AddComponent<UnlockFlagSetter>();
+        for (int i = 0; i < ArmourNames.Length; i++) ArmourCard(armourRow, i, flags);
         armourRow.gameObject.SetActive(false);
         hub.armourSelection = armourRow.gameObject;
         var armourBack = PanelBack(armour, hub, nameof(LoadoutMenu.HideArmour));
@@ -67,14 +73,29 @@ public static partial class ShopScreens
 
         var squad = Group(parent, nameof(LoadoutMenu.Palyers), false);
         Heading(squad, "YOUR SQUAD");
-        for (int i = 0; i < Characters.Length; i++) Figure(squad, "Squad" + i, new Vector2((i - 1) * 150f, -20f), 0.8f, Characters[i].Uniform);
-        PanelBack(squad, squad.gameObject, false);
+        for (int i = 0; i < Characters.Length; i++) SquadMember(squad, i);
+        PanelBack(squad, squad.gameObject, false).onClick.AddPersistentListener(choice.gameObject, nameof(GameObject.SetActive), true);
         hub.Palyers = squad.gameObject;
+
+        var start = Group(parent, nameof(LoadoutMenu.startPanel), false);
+        Heading(start, "READY");
+        UiKit.Label(start, "Text", "Soldier, gun and armour are set.\nThe squad waits for your orders.", UiKit.Centre, new Vector2(600f, 80f),
+            new Vector2(0f, 30f), 26, TextAnchor.MiddleCenter, Muted);
+        PanelBack(start, start.gameObject, false).onClick.AddPersistentListener(choice.gameObject, nameof(GameObject.SetActive), true);
+        hub.startPanel = start.gameObject;
 
         var chosen = Group(parent, nameof(LoadoutMenu.CharacterSelection), false);
         Heading(chosen, "YOUR SOLDIER");
-        Figure(chosen, "Soldier", new Vector2(0f, -20f), 1f, Characters[0].Uniform);
-        PanelBack(chosen, chosen.gameObject, false);
+        Figure(chosen, "Soldier", new Vector2(-200f, -20f), 1f, Characters[0].Uniform);
+        UiKit.Label(chosen, "Name", Characters[0].Name, UiKit.Centre, new Vector2(300f, 44f), new Vector2(-200f, -140f), 26, TextAnchor.MiddleCenter, UiKit.Accent);
+        // Arm him: the gun carousel, the way the weapons card opens it; ready: the start panel.
+        var arm = UiKit.Button(chosen, ArmButtonName, "ARM HIM", UiKit.Centre, new Vector2(260f, 56f), new Vector2(150f, 40f), hub, nameof(LoadoutMenu.ShowWeaponSelection), 24);
+        arm.onClick.AddPersistentListener(hub, nameof(LoadoutMenu.ShowGunsPanel));
+        arm.onClick.AddPersistentListener(chosen.gameObject, nameof(GameObject.SetActive), false);
+        var ready = UiKit.Button(chosen, ReadyButtonName, "READY", UiKit.Centre, new Vector2(260f, 56f), new Vector2(150f, -30f), null, null, 24);
+        ready.onClick.AddPersistentListener(start.gameObject, nameof(GameObject.SetActive), true);
+        ready.onClick.AddPersistentListener(chosen.gameObject, nameof(GameObject.SetActive), false);
+        PanelBack(chosen, chosen.gameObject, false).onClick.AddPersistentListener(choice.gameObject, nameof(GameObject.SetActive), true);
         hub.CharacterSelection = chosen.gameObject;
 
         var strip = UiKit.Image(parent, nameof(LoadoutMenu.levelSelection), UiKit.BottomCentre, new Vector2(560f, 44f), new Vector2(0f, 6f), new Color(0f, 0f, 0f, 0.55f), UiKit.RoundedSmall);
@@ -82,11 +103,18 @@ public static partial class ShopScreens
         UiKit.Label(strip.rectTransform, "Text", "Back from the field: gear up for the next level.", UiKit.Centre, new Vector2(540f, 40f), Vector2.Zero, 20, TextAnchor.MiddleCenter, UiKit.Accent);
         strip.gameObject.SetActive(false);
         hub.levelSelection = strip.gameObject;
-
-        var start = Group(parent, nameof(LoadoutMenu.startPanel), false);
-        Heading(start, "READY");
-        hub.startPanel = start.gameObject;
         return hub;
+    }
+
+    public const string SquadButtonName = "SquadBtn", SoldierButtonName = "SoldierBtn", ArmButtonName = "ArmBtn", ReadyButtonName = "ReadyBtn";
+
+    /// <summary>One of the squad: the figure in his uniform with his name under it.</summary>
+    private static void SquadMember(Transform squad, int i)
+    {
+        var (name, _, uniform) = Characters[i];
+        var at = new Vector2((i - 1) * 220f, 15f);
+        Figure(squad, "Squad" + i, at, 0.9f, uniform);
+        UiKit.Label(squad, "SquadName" + i, name, UiKit.Centre, new Vector2(200f, 36f), at + new Vector2(0f, -120f), 24, TextAnchor.MiddleCenter, UiKit.Accent);
     }
 
     private static void ChoiceCard(Transform parent, string name, string title, string text, Vector2 position, int iconSlot, LoadoutMenu hub, int panel)
@@ -103,15 +131,19 @@ public static partial class ShopScreens
             .rectTransform.pivot = UiKit.BottomCentre;
     }
 
-    private static void ArmourCard(Transform row, int i, LoadoutMenu hub)
+    /// <summary>An armour card: choosing it stores that armour's unlock flag.</summary>
+    private static void ArmourCard(Transform row, int i, UnlockFlagSetter flags)
     {
-        var card = UiKit.Image(row, "Armour" + i, UiKit.Centre, new Vector2(220f, 230f), new Vector2((i - 1) * 240f, 0f), CardColour, UiKit.Rounded);
-        card.raycastTarget = false;
+        var b = UiKit.Button(row, "Armour" + i, "", UiKit.Centre, new Vector2(220f, 230f), new Vector2((i - 1) * 240f, 0f), null, null);
+        b.onClick.AddPersistentListener(flags, nameof(UnlockFlagSetter.SetUnlocked), i + 1);
+        var card = b.GetComponent<Image>()!;
+        card.color = CardColour;
+        card.sprite = UiKit.Rounded;
         float bulk = 0.8f + 0.2f * i;
-        Vest(card.rectTransform, new Vector2(0f, 20f), bulk, Color.Lerp(new Color(0.55f, 0.58f, 0.45f), new Color(0.25f, 0.27f, 0.28f), i * 0.5f));
-        UiKit.Label(card.rectTransform, "Name", ArmourNames[i], UiKit.BottomCentre, new Vector2(200f, 36f), new Vector2(0f, 40f), 22, TextAnchor.MiddleCenter, UiKit.Accent)
+        Vest(b.transform, new Vector2(0f, 20f), bulk, Color.Lerp(new Color(0.55f, 0.58f, 0.45f), new Color(0.25f, 0.27f, 0.28f), i * 0.5f));
+        UiKit.Label(b.transform, "Name", ArmourNames[i], UiKit.BottomCentre, new Vector2(200f, 36f), new Vector2(0f, 40f), 22, TextAnchor.MiddleCenter, UiKit.Accent)
             .rectTransform.pivot = UiKit.BottomCentre;
-        UiKit.Label(card.rectTransform, "Stars", new string('*', i + 1), UiKit.BottomCentre, new Vector2(200f, 30f), new Vector2(0f, 12f), 26, TextAnchor.MiddleCenter, UiKit.Accent)
+        UiKit.Label(b.transform, "Stars", new string('*', i + 1), UiKit.BottomCentre, new Vector2(200f, 30f), new Vector2(0f, 12f), 26, TextAnchor.MiddleCenter, UiKit.Accent)
             .rectTransform.pivot = UiKit.BottomCentre;
     }
 
@@ -198,12 +230,13 @@ public static partial class ShopScreens
             Padlock(lockCover.rectTransform, 70f);
             locks[i] = lockCover.gameObject;
         }
-        shop.gunsbuy1Btn = buy[0];
-        shop.gunsbuy2Btn = buy[1];
-        shop.gunsbuy3Btn = buy[2];
-        shop.gun1SelectBtn = select[0];
-        shop.gun2SelectBtn = select[1];
-        shop.gun3SelectBtn = select[2];
+        // Gun 1 and gun 2 are the two for sale (the second and third cards); gun 3 is the free sidearm of the first
+        // card, which has a select button and nothing to buy.
+        shop.gunsbuy1Btn = buy[1];
+        shop.gunsbuy2Btn = buy[2];
+        shop.gun1SelectBtn = select[1];
+        shop.gun2SelectBtn = select[2];
+        shop.gun3SelectBtn = select[0];
         shop.lookimg1 = locks[1];
         shop.lookimg2 = locks[2];
         var next = UiKit.Button(parent, "NextButton", "NEXT", UiKit.BottomRight, new Vector2(220f, 60f), new Vector2(-10f, -60f), null, null, 28);
@@ -281,10 +314,11 @@ public static partial class ShopScreens
     private static Button PanelBack(Transform panel, LoadoutMenu hub, string method) =>
         UiKit.Button(panel, "PanelBack", "DONE", UiKit.BottomCentre, new Vector2(180f, 50f), new Vector2(0f, 8f), hub, method, 22);
 
-    private static void PanelBack(Transform panel, GameObject target, bool active)
+    private static Button PanelBack(Transform panel, GameObject target, bool active)
     {
         var b = UiKit.Button(panel, "PanelBack", "DONE", UiKit.BottomCentre, new Vector2(180f, 50f), new Vector2(0f, 8f), null, null, 22);
         b.onClick.AddPersistentListener(target, nameof(GameObject.SetActive), active);
+        return b;
     }
 
     /// <summary>A standing soldier from rounded shapes: head, helmet, body, arms and legs, <paramref name="scale"/> × 200 tall.</summary>

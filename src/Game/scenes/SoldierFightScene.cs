@@ -32,6 +32,7 @@ public static class SoldierFightScene
         private InputControl? input;
         private MouseLook? look;
         private FPSPlayer? player;
+        private GamePlayController? level;
         private readonly NavMeshPath path = new();
         private float nextPlan;
         private SoldierAI? target;
@@ -41,12 +42,17 @@ public static class SoldierFightScene
             input = FindObjectOfType<InputControl>();
             look = FindObjectOfType<MouseLook>();
             player = FindObjectOfType<FPSPlayer>();
+            level = FindObjectOfType<GamePlayController>();
+            // The script is the look pad's finger: the pad itself would reset the drag every frame once the HUD shows.
+            var pad = FindObjectOfType<TouchPadLook>(true);
+            if (pad is not null) pad.enabled = false;
         }
 
         protected override void Update()
         {
             var cam = Camera.main;
             if (input is null || look is null || player is null || cam is null) return;
+            ScriptedPlay.SkipOpening(level);
             input.forwardHold = false;
             input.SetFireButton(false);
             look.touchDragging = true;

@@ -6,16 +6,16 @@ namespace Game.Scenes;
 /// Puts a story level's soldiers in place: as many as the level record asks for, on the layout's enemy spots, facing
 /// the player's start. They take turns at three jobs: guards stand and, once alerted, run between their cover points;
 /// patrollers walk a route and fight from its points; from the fourth level on every third soldier hunts the player
-/// down. Waypoint groups sit under the level's root (a soldier's own children would walk with him). Nobody sees the
-/// start or has it inside his alert zone, so a level begins calm.
+/// down. Waypoint groups sit under the level's root (a soldier's own children would walk with him). Nobody has the
+/// start inside his alert zone, and patrol routes keep away from it, so a level begins calm.
 /// </summary>
 public static class SoldierPlacement
 {
-    /// <summary>How far a guard or hunter sees, and a patroller (who comes nearer the start on his round).</summary>
-    public const float GuardSight = 16f, PatrolSight = 12f;
+    /// <summary>How far from the player's start a patrol route keeps, beyond the start margin.</summary>
+    public const float PatrolClearance = 12f;
     /// <summary>Radius of a soldier's alert zone.</summary>
     public const float AlertRadius = 7f;
-    /// <summary>Sight and zones stop this short of the player's start.</summary>
+    /// <summary>Alert zones stop this short of the player's start.</summary>
     public const float StartMargin = 5f;
     /// <summary>Legs of a route are at least this long (a soldier stops 7 m before each point).</summary>
     public const float MinLeg = 10f, MaxLeg = 24f;
@@ -62,24 +62,19 @@ public static class SoldierPlacement
                 {
                     var cover = FarSpots(spots, spot, spawn, 0f, rng, 2);
                     if (cover.Count > 0) soldier.wayPoints = Group(root, name + " cover points", [feet, .. cover]);
-                    soldier.sightDistance = Sight(GuardSight, fromStart);
                     break;
                 }
                 case Job.Patrol:
                 {
-                    var route = FarSpots(spots, spot, spawn, PatrolSight + StartMargin, rng, 2);
+                    var route = FarSpots(spots, spot, spawn, PatrolClearance + StartMargin, rng, 2);
                     route.Insert(0, feet);
                     soldier.wayPoints = Group(root, name + " route", route);
                     soldier._StartBehave = route.Count > 1 ? StartBehaviour.Patrol : StartBehaviour.Stand;
-                    float nearest = fromStart;
-                    foreach (var p in route) nearest = MathF.Min(nearest, Flat(p, spawn));
-                    soldier.sightDistance = Sight(PatrolSight, nearest);
                     soldier.StayTime = 3f + (float)rng.NextDouble() * 3f;
                     break;
                 }
                 default:
                     soldier._AlertBehave = AlertBehaviour.Chase;
-                    soldier.sightDistance = Sight(GuardSight, fromStart);
                     break;
             }
         }
@@ -98,8 +93,6 @@ public static class SoldierPlacement
         source.playOnAwake = false;
         source.clip = clip;
     }
-
-    private static float Sight(float reach, float fromStart) => MathF.Max(0f, MathF.Min(reach, fromStart - StartMargin));
 
     private static float Flat(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 

@@ -62,15 +62,7 @@ public static class WalkTourScene
         {
             if (input == null || look == null) return;
             // Straight into play: the opening cut scene and the objective panel would hold the tour still.
-            if (IsAlive(level))
-            {
-                if (level!.SkipBtn is { activeSelf: true })
-                {
-                    level.SkipCutScene();
-                    level.SoilderSit?.SetActive(false);
-                }
-                if (level._levelObjectivePanel is { activeSelf: true }) level.CloseObjective();
-            }
+            ScriptedPlay.SkipOpening(level);
             float t = Time.timeSinceLevelLoad;
             var leg = Legs[0];
             for (int i = 0; i < Legs.Length; i++)

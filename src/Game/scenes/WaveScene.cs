@@ -7,7 +7,8 @@ namespace Game.Scenes;
 /// <summary>
 /// A walled yard where the framework NPCs come in endless waves: after a warm-up countdown three spawn points send
 /// hunting enemies, a friendly guard fights beside the player, and the wave and warm-up readouts show the state.
-/// The player has the full weapon set and the level's on-screen controls.
+/// The player has the full weapon set and the level's on-screen controls. When the player goes down, the way on is the
+/// story level's: RESTART the yard from the first wave, or go HOME to the main menu.
 /// </summary>
 public static class WaveScene
 {
@@ -17,6 +18,7 @@ public static class WaveScene
     /// <summary>The scene's warm-up before each wave (shorter than a component's own default of 30 s).</summary>
     public const float WarmupSeconds = 8f;
     public const string ManagerName = "WaveManager", AllyName = "Ally", PatrolName = "Patrol";
+    public const string DownPanelName = "DownPanel", RestartButtonName = "Restart", HomeButtonName = "Home";
     public static readonly Vector3 PlayerFeet = new(0f, 0f, -14f);
 
     public static readonly Vector3[] SpawnPoints = [new(-18f, 0f, 20f), new(0.5f, 0f, 23f), new(18f, 0f, 20f)];
@@ -42,7 +44,9 @@ public static class WaveScene
             ai.walkOnPatrol = true;
         });
 
+        WaveSceneTriggers.Place(yard.transform);
         BuildWaves();
+        LooseWeapons();
         var (input, look) = BuildPlayer();
         BuildInterface(input, look);
     }
@@ -80,11 +84,28 @@ public static class WaveScene
         ];
         for (int i = 0; i < cover.Length; i++)
             Shapes.Box(t, "Cover " + (i + 1), cover[i].At, cover[i].Size, i % 2 == 0 ? Palette.Crate : Palette.Concrete, cover[i].Yaw);
+        for (int i = 0; i < LooseWeaponSpots.Length; i++)
+            Shapes.Box(t, "Weapon crate " + (i + 1), LooseWeaponSpots[i].At, WeaponCrateSize, Palette.Crate, LooseWeaponSpots[i].Yaw);
         for (int i = 0; i < SpawnPoints.Length; i++)
             Shapes.Place(PrimitiveType.Cylinder, t, "Spawn pad " + (i + 1), SpawnPoints[i] + new Vector3(0f, 0.02f, 0f),
                 new Vector3(2.2f, 0.02f, 2.2f), Palette.Metal);
         foreach (var c in yard.GetComponentsInChildren<Collider>()) c.gameObject.tag = WeaponTags.Dirt;
         return yard;
+    }
+
+    /// <summary>The low crates at the player's start, each with a weapon on it for him to take, and their slots.</summary>
+    public static readonly (Vector3 At, float Yaw, int Slot)[] LooseWeaponSpots =
+        [(new(0f, 0f, -12.9f), 90f, Arsenal.SniperSlot), (new(1.7f, 0f, -13.3f), -60f, Arsenal.Ak47Slot)];
+    public static readonly Vector3 WeaponCrateSize = new(0.7f, 0.9f, 0.6f);
+
+    /// <summary>A weapon lying on each weapon crate, within reach of a player who steps up to it.</summary>
+    private static void LooseWeapons()
+    {
+        foreach (var (at, yaw, slot) in LooseWeaponSpots)
+        {
+            var pickup = WeaponPickup.Build(slot)!;
+            pickup.transform.SetPositionAndRotation(at + new Vector3(0f, WeaponCrateSize.Y + 0.15f, 0f), Quat.Euler(0f, yaw, 0f));
+        }
     }
 
     private static WaypointGroup Waypoints(Transform parent, string name, params Vector3[] points)
@@ -188,13 +209,19 @@ public static class WaveScene
         var marker = player.AddComponent<AudioSource>();
         marker.playOnAwake = false;
         player.AddComponent<FPSWalker>();
-        player.AddComponent<Ironsights>();
+        var view = player.AddComponent<Ironsights>();
+        view.sightsUpSnd = ViewSounds.SightsUp;
+        view.sightsDownSnd = ViewSounds.SightsDown;
         var input = player.AddComponent<InputControl>();
         var fps = player.AddComponent<FPSPlayer>();
         fps.painLittle = GameSounds.PainLittle;
         fps.painBig = GameSounds.PainBig;
         fps.die = GameSounds.Die;
         fps.painFadeObj = static () => new GameObject("PainFade", typeof(PainFade));
+        fps.levelLoadFadeObj = static () => new GameObject("LevelFade", typeof(ScreenFade));
+        ViewSounds.Apply(player.AddComponent<Footsteps>());
+        PlayerHud.Apply(fps);
+        fps.ammoGuiObj = static () => GameplayScene.AmmoReadout(new Vector2(-470f, 40f)); // clear of the crouch button
         NpcPrefab.AddShotCatcher(player);
 
         var rig = Shapes.Empty(PlayerRigBuilder.LookRigName, null, PlayerFeet + new Vector3(0f, EyeHeight, 0f));
@@ -207,8 +234,11 @@ public static class WaveScene
         cam.fieldOfView = 65f;
         cam.nearClipPlane = 0.05f;
         camGo.AddComponent<AudioListener>();
+        // The head bob runs before the camera controller, which places the eye with the bob's offsets; its steps sound.
+        camGo.AddComponent<HorizontalBob>();
+        camGo.AddComponent<VerticalBob>();
         var control = camGo.AddComponent<CameraControl>();
-        PlayerRigBuilder.AddMovement(player, cam);
+        PlayerSounds.Apply(fps, PlayerRigBuilder.AddMovement(player, cam));
 
         var weaponsGo = Shapes.Empty("Weapons", camGo.transform, Vector3.Zero);
         var weapons = weaponsGo.AddComponent<PlayerWeapons>();
@@ -218,6 +248,7 @@ public static class WaveScene
         weapons.grenadeOrder = loadout.Grenades;
         weapons.firstWeapon = Arsenal.RifleSlot;
         weapons.changesnd = WeaponSounds.Change;
+        WeaponPickup.SetDropObjects(weapons);
         Arsenal.SetUpEffects(weaponsGo.AddComponent<WeaponEffects>(), null);
         input.GrenateWeapon = loadout[Arsenal.GrenadeSlot];
         PlayerRigBuilder.RemoveColliders(weaponsGo);
@@ -232,8 +263,6 @@ public static class WaveScene
     {
         var hud = UiKit.Canvas("HUD", 0);
         var root = UiKit.Group(hud.transform, "Controls");
-        UiKit.Image(root, "Crosshair", UiKit.Centre, new Vector2(36f, 36f), Vector2.Zero, new Color(1f, 1f, 1f, 0.8f),
-            Sprite.Icon(IconShape.Crosshair, stroke: 0.08f)).raycastTarget = false;
         var health = UiKit.Label(root, "Health", "", UiKit.TopLeft, new Vector2(260f, 40f), new Vector2(24f, -24f), 26,
             TextAnchor.MiddleLeft, UiKit.TextColour);
         health.rectTransform.pivot = UiKit.TopLeft;
@@ -268,6 +297,26 @@ public static class WaveScene
         Hold(root, "RELOAD", new Vector2(-200f, 200f), 96f, ControlAction.Reload, input, nameof(InputControl.SetReloadButton));
         Hold(root, "JUMP", new Vector2(-240f, 40f), 110f, ControlAction.Jump, input, nameof(InputControl.SetJumpButton));
         Hold(root, "CROUCH", new Vector2(-360f, 40f), 96f, ControlAction.Crouch, input, nameof(InputControl.SetCrouchButton));
+        // use and the grenade have no button of their own here: their keys still reach them
+        DesktopKeys.Bind(root, ControlAction.Use, input, nameof(InputControl.SetUseButton));
+        DesktopKeys.Bind(root, ControlAction.Grenade, input, nameof(InputControl.SetGrenadeButton));
+        GameplayScene.ItemPrompt(root, input);
+
+        BuildDownPanel();
+    }
+
+    /// <summary>The panel that comes up after the player goes down, above the controls in a canvas of its own.</summary>
+    private static void BuildDownPanel()
+    {
+        var canvas = UiKit.Canvas("Down", 10);
+        var down = canvas.gameObject.AddComponent<DownPanel>();
+        var panel = UiKit.Panel(canvas.transform, DownPanelName, "YOU ARE DOWN", new Vector2(560f, 300f));
+        down.panel = panel.gameObject;
+        down.waveText = UiKit.Label(panel, "Wave", "", UiKit.Centre, new Vector2(480f, 40f), new Vector2(0f, 10f), 26);
+        UiKit.Button(panel, RestartButtonName, "RESTART", UiKit.Centre, new Vector2(200f, 60f), new Vector2(-110f, -90f),
+            down, nameof(DownPanel.RestartWaves));
+        UiKit.Button(panel, HomeButtonName, "HOME", UiKit.Centre, new Vector2(200f, 60f), new Vector2(110f, -90f),
+            down, nameof(DownPanel.GoHome));
     }
 
     private static void Hold(Transform parent, string label, Vector2 at, float size, ControlAction key, InputControl input, string setter)
@@ -289,6 +338,56 @@ public static class WaveScene
         var b = img.gameObject.AddComponent<TouchButton>();
         b.keyAction = key;
         return b;
+    }
+
+    /// <summary>
+    /// The way on after death. The waves run without end and nothing ends the yard, so, as on the story level's
+    /// failed panel, the player restarts or goes home: <see cref="ShowDelay"/> game seconds after the player goes
+    /// down the panel comes up with the wave reached, RESTART loads the yard afresh (first wave, full health) and HOME
+    /// opens the main menu.
+    /// </summary>
+    public sealed class DownPanel : Behaviour
+    {
+        /// <summary>Game seconds between going down and the panel.</summary>
+        public const float ShowDelay = 2f;
+
+        public GameObject? panel;
+        public Text? waveText;
+
+        private FPSPlayer? player;
+        private WaveManager? manager;
+        private float downSince = -1f;
+
+        protected override void Start()
+        {
+            player = FindObjectOfType<FPSPlayer>();
+            manager = FindObjectOfType<WaveManager>();
+            panel?.SetActive(false);
+        }
+
+        protected override void Update()
+        {
+            if (panel is null || panel.activeSelf || player is null) return;
+            if (!player.isDead)
+            {
+                downSince = -1f;
+                return;
+            }
+            if (downSince < 0f)
+            {
+                downSince = Time.time;
+                // The wave the player fell in; the guard may fight on into the next one behind the panel.
+                if (waveText is not null)
+                    waveText.text = "You held out to wave " + (IsAlive(manager) ? manager!.waveNumber : 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            if (Time.time - downSince < ShowDelay) return;
+            panel.SetActive(true);
+        }
+
+        /// <summary>Loads the yard again: the waves start over from the first.</summary>
+        public void RestartWaves() => SceneManager.LoadScene(Name);
+
+        public void GoHome() => SceneManager.LoadScene(SceneIds.MainMenu);
     }
 
     /// <summary>The player's health in the corner, rebuilt only when it changes.</summary>

@@ -5,8 +5,10 @@ using Engine.UI;
 namespace Game;
 
 /// <summary>
-/// The gun buy panel of the loadout screens: two guns bought with loadout money (500 and 1000), their locks, buy and
-/// select buttons, and a next button that shows once a gun is owned. The first of its three guns is the free one.
+/// The gun buy panel of the loadout screens: gun 1 and gun 2 bought with loadout money (500 and 1000), their locks,
+/// buy and select buttons, and a next button that shows once a gun is owned. When the panel starts, each owned gun
+/// also opens the buttons of the gun after it (gun 1 those of gun 2, gun 2 those of gun 3); after a purchase, and in
+/// the panel's first frame, each owned gun swaps its own buy button for its select button.
 /// </summary>
 public sealed class GunShopPanel : Behaviour
 {
@@ -27,7 +29,20 @@ public sealed class GunShopPanel : Behaviour
     protected override void Start()
     {
         refreshPending = true;
-        ShowOwnedGuns();
+        if (Economy.IsOwned(PrefKeys.GunShopOwned[0]))
+        {
+            NextButton?.SetActive(true);
+            lookimg1?.SetActive(false);
+            gunsbuy2Btn?.SetActive(false);
+            gun2SelectBtn?.SetActive(true);
+        }
+        if (Economy.IsOwned(PrefKeys.GunShopOwned[1]))
+        {
+            NextButton?.SetActive(true);
+            lookimg2?.SetActive(false);
+            gunsbuy3Btn?.SetActive(false);
+            gun3SelectBtn?.SetActive(true);
+        }
     }
 
     protected override void Update()
@@ -39,7 +54,16 @@ public sealed class GunShopPanel : Behaviour
             moneyDisplay!.text = money.ToString(CultureInfo.InvariantCulture);
         }
         if (!refreshPending) return;
-        ShowOwnedGuns();
+        if (Economy.IsOwned(PrefKeys.GunShopOwned[0]))
+        {
+            gunsbuy1Btn?.SetActive(false);
+            gun1SelectBtn?.SetActive(true);
+        }
+        if (Economy.IsOwned(PrefKeys.GunShopOwned[1]))
+        {
+            gunsbuy2Btn?.SetActive(false);
+            gun2SelectBtn?.SetActive(true);
+        }
         refreshPending = false;
     }
 
@@ -60,24 +84,5 @@ public sealed class GunShopPanel : Behaviour
         lockImage?.SetActive(false);
         NextButton?.SetActive(true);
         refreshPending = true;
-    }
-
-    /// <summary>Each owned gun loses its lock and buy button and shows its select button.</summary>
-    private void ShowOwnedGuns()
-    {
-        if (Economy.IsOwned(PrefKeys.GunShopOwned[0]))
-        {
-            NextButton?.SetActive(true);
-            lookimg1?.SetActive(false);
-            gunsbuy2Btn?.SetActive(false);
-            gun2SelectBtn?.SetActive(true);
-        }
-        if (Economy.IsOwned(PrefKeys.GunShopOwned[1]))
-        {
-            NextButton?.SetActive(true);
-            lookimg2?.SetActive(false);
-            gunsbuy3Btn?.SetActive(false);
-            gun3SelectBtn?.SetActive(true);
-        }
     }
 }

@@ -6,7 +6,8 @@ namespace Game;
 /// <summary>
 /// The level's weapon readout and the link from the store to the player's weapons. Three seconds after the level
 /// starts it gives the player every weapon the store's owned flags name, in the store's slots (3 to 7) of the
-/// inventory; on weapon-trial levels it hands over one weapon with a given ammunition. Each frame it keeps the
+/// inventory, and shows the grenade button exactly when the grenade is owned; on weapon-trial levels it hands over one
+/// weapon with a given ammunition. Each frame it keeps the
 /// readouts current (rounds and reserve, the icon of the weapon up, the grenades), rebuilding a text only when its
 /// value changed.
 /// </summary>
@@ -79,9 +80,9 @@ public sealed class LoadoutHud : Behaviour
                 for (int slot = AllWeaponsFirstSlot; slot <= AllWeaponsLastSlot; slot++) GiveEmpty(weapons.WeaponAt(slot));
 
             weapons.CountWeapons();
-            // Without the grenade its button goes; with it the button stays as the level left it (the first level's
-            // training hides it at this very moment and brings it back at its own step).
-            if (grenade is not { haveWeapon: true }) GrenadeBtnObj?.SetActive(false);
+            // The grenade button shows exactly when the grenade is owned (the first level's training keeps it hidden
+            // until its own step).
+            GrenadeBtnObj?.SetActive(grenade is { haveWeapon: true });
         }
         CancelInvoke(nameof(updateWeaponPurchases));
     }

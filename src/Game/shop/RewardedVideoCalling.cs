@@ -6,8 +6,9 @@ namespace Game;
 /// <summary>
 /// Turns a watched rewarded video into the rewards its buttons asked for. A reward button first marks its reward as
 /// pending, then asks for a video; when the network grants the reward, the ads bridge sends
-/// <see cref="HandleShowResult"/>, which grants every pending reward once and clears its mark. A video that fails or
-/// is closed early leaves the marks set for the next one.
+/// <see cref="HandleShowResult"/>, which grants every pending reward once and clears its mark. A mark lives for one
+/// video: a press that brings no video, a video that fails to show and one closed before its end clear every mark
+/// (<see cref="ClearPendingRewards"/>), so a later video pays only for what was pressed for it.
 /// </summary>
 public sealed class RewardedVideoCalling : Behaviour
 {
@@ -46,8 +47,14 @@ public sealed class RewardedVideoCalling : Behaviour
     public void sniper() => sniperPending = true;
     public void grenadeVideo() => grenadePending = true;
 
-    /// <summary>Asks the ads bridge for a rewarded video.</summary>
+    /// <summary>Asks the ads bridge for a rewarded video (the bridge clears the marks when none comes of it).</summary>
     public void ShowRewardedAd() => AdsBridge.ShowRewardedVideo();
+
+    /// <summary>The video asked for gives no reward (none to show, failed, closed early): its marks go with it.</summary>
+    public void ClearPendingRewards()
+    {
+        menuVideoPending = mp5Pending = ak47Pending = m416Pending = shotgunPending = sniperPending = grenadePending = false;
+    }
 
     /// <summary>Hides each reward button whose weapon was already won by a video.</summary>
     public void HideOwnedRewardButtons()

@@ -83,7 +83,10 @@ public static partial class Arsenal
         go.transform.SetParent(root, false);
         go.transform.localPosition = position;
         go.transform.localScale = new Vector3(ViewScale, ViewScale, ViewScale);
-        var built = model(go.transform);
+        // The model hangs from the bone the weapon's clips move.
+        var motion = new GameObject(WeaponClips.MotionBone);
+        motion.transform.SetParent(go.transform, false);
+        var built = model(motion.transform);
         for (int i = 0; i < 3; i++)
         {
             var source = go.AddComponent<AudioSource>();
@@ -93,6 +96,7 @@ public static partial class Arsenal
         var w = go.AddComponent<WeaponBehavior>();
         table(w);
         w.weaponModel = built.Model;
+        WeaponClips.AddTo(go.AddComponent<Engine.Animation.Animation>(), w);
         if (flash)
         {
             var f = WeaponModels.Part(PrimitiveType.Quad, built.Model, "Muzzle flash", built.Muzzle + new Vector3(0f, 0f, 0.05f),
@@ -109,7 +113,10 @@ public static partial class Arsenal
             light.range = 2.5f;
             light.intensity = 0f;
             w.muzzleLightObj = lightGo;
+            w.muzzleSmoke = Smoke(built.Model, "Muzzle smoke", built.Muzzle + new Vector3(0f, 0f, 0.08f), false);
+            w.barrelSmoke = Smoke(built.Model, "Barrel smoke", built.Muzzle, true);
         }
+        if (w.useLight) w.weaponLightObj = WeaponLight(built.Model, built.Muzzle);
         if (built.ShellPort != Vector3.Zero)
         {
             var port = new GameObject("Shell port");
@@ -117,6 +124,79 @@ public static partial class Arsenal
             port.transform.localPosition = built.ShellPort;
             w.shellEjectPosition = port.transform;
         }
+        return go;
+    }
+
+    /// <summary>
+    /// Grey smoke at the muzzle, in the world's space so it hangs where the shot left it: a puff per shot, or (the
+    /// barrel's) a thin curl rising for a second and a half after a string of shots.
+    /// </summary>
+    private static ParticleSystem Smoke(Transform model, string name, Vector3 at, bool curl)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(model, false);
+        go.transform.localPosition = at;
+        go.transform.localRotation = Quat.Euler(-90f, 0f, 0f); // the cone rises
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.looping = false;
+        ps.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.startColor = new Color(0.78f, 0.78f, 0.76f, curl ? 0.3f : 0.25f);
+        ps.colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
+        ps.shapeType = ParticleSystemShapeType.Cone;
+        ps.shapeAngle = curl ? 8f : 30f;
+        ps.shapeRadius = 0.01f;
+        ps.gravityModifier = curl ? -0.02f : -0.01f;
+        ps.drag = 2f;
+        ps.material = SmokeMaterial;
+        if (curl)
+        {
+            ps.duration = 1.5f;
+            ps.emissionRate = 14f;
+            ps.startLifetime = new FloatRange(0.8f, 1.4f);
+            ps.startSpeed = new FloatRange(0.05f, 0.15f);
+            ps.startSize = new FloatRange(0.02f, 0.04f);
+            ps.sizeOverLifetimeEnd = 3f;
+            ps.maxParticles = 40;
+        }
+        else
+        {
+            ps.emissionRate = 0f;
+            ps.startLifetime = new FloatRange(0.4f, 0.8f);
+            ps.startSpeed = new FloatRange(0.2f, 0.6f);
+            ps.startSize = new FloatRange(0.04f, 0.08f);
+            ps.sizeOverLifetimeEnd = 2.5f;
+            ps.maxParticles = 30;
+        }
+        return ps;
+    }
+
+    public static readonly Material SmokeMaterial = new("Gun smoke") { shaderName = "Unlit", color = new Color(0.8f, 0.8f, 0.78f, 0.5f) };
+    public static readonly Material LampMaterial = new("Weapon lamp") { shaderName = "Additive", color = new Color(1f, 0.97f, 0.85f, 1f) };
+    public static readonly Material BeamMaterial = new("Weapon light beam") { shaderName = "Additive", color = new Color(1f, 0.95f, 0.8f, 0.06f) };
+
+    /// <summary>A light under the barrel: the housing's lamp, a faint beam cone ahead and the spot light itself.</summary>
+    private static GameObject WeaponLight(Transform model, Vector3 muzzle)
+    {
+        var go = new GameObject("Weapon light");
+        go.transform.SetParent(model, false);
+        go.transform.localPosition = new Vector3(0f, -0.045f, muzzle.Z - 0.12f);
+        WeaponModels.Part(PrimitiveType.Cylinder, go.transform, "Housing", Vector3.Zero, new Vector3(0.03f, 0.04f, 0.03f), WeaponModels.Olive,
+            new Vector3(90f, 0f, 0f));
+        var lamp = WeaponModels.Part(PrimitiveType.Cylinder, go.transform, "Lamp", new Vector3(0f, 0f, 0.041f), new Vector3(0.026f, 0.002f, 0.026f),
+            LampMaterial, new Vector3(90f, 0f, 0f));
+        lamp.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        var cone = WeaponModels.Part(PrimitiveType.Sphere, go.transform, "Beam", new Vector3(0f, 0f, 0.9f), new Vector3(0.35f, 0.35f, 1.8f),
+            BeamMaterial);
+        cone.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        var light = go.AddComponent<Light>();
+        light.type = LightType.Spot;
+        light.color = new Color(1f, 0.96f, 0.86f);
+        light.range = 25f;
+        light.spotAngle = 35f;
+        light.intensity = 2.5f;
+        // The beam is light, not a thing: nothing may stop on it.
+        foreach (var c in go.GetComponentsInChildren<Collider>(true)) EngineObject.DestroyImmediate(c);
         return go;
     }
 
@@ -178,6 +258,28 @@ public static partial class Arsenal
         return go;
     }
 
+    /// <summary>
+    /// An arrow for a drawn projectile weapon's pool: a shaft with a head and fletching on a light body that falls as it
+    /// flies. (None of the player's weapons fires arrows; a weapon given a pool of them does.)
+    /// </summary>
+    public static GameObject Arrow()
+    {
+        var go = new GameObject("Arrow") { layer = FlyingLayer };
+        WeaponModels.Part(PrimitiveType.Cylinder, go.transform, "Shaft", Vector3.Zero, new Vector3(0.012f, 0.35f, 0.012f), WeaponModels.Olive,
+            new Vector3(90f, 0f, 0f));
+        WeaponModels.Part(PrimitiveType.Cube, go.transform, "Head", new Vector3(0f, 0f, 0.37f), new Vector3(0.025f, 0.025f, 0.05f), WeaponModels.Steel);
+        WeaponModels.Part(PrimitiveType.Cube, go.transform, "Fletching", new Vector3(0f, 0f, -0.3f), new Vector3(0.05f, 0.002f, 0.08f),
+            WeaponModels.Olive);
+        foreach (var c in go.GetComponentsInChildren<Collider>(true)) EngineObject.DestroyImmediate(c);
+        var body = go.AddComponent<Rigidbody>();
+        body.mass = 0.05f;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = new Vector3(0.03f, 0.03f, 0.8f);
+        go.AddComponent<ArrowProjectile>();
+        return go;
+    }
+
     public static GameObject ThrownGrenade()
     {
         var go = WeaponModels.ThrownGrenadeShape("Thrown grenade");
@@ -211,6 +313,7 @@ public static partial class Arsenal
         body.mass = 0.02f;
         var box = go.AddComponent<BoxCollider>();
         box.size = new Vector3(0.04f, 0.012f, 0.012f);
+        go.AddComponent<ShellCasing>();
         return go;
     }
 

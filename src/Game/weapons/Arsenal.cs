@@ -39,6 +39,7 @@ public static partial class Arsenal
 
     public static void Pistol(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 4;
         w.damage = 22; w.force = 150; w.range = 80f;
         w.fireRate = 0.18f; w.semiAuto = true;
         w.shotSpread = 0.012f;
@@ -53,6 +54,7 @@ public static partial class Arsenal
 
     public static void Rifle(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 8;
         w.damage = 30; w.force = 200; w.range = 150f;
         w.fireRate = 0.097f; w.fireModeSelectable = true;
         w.shotSpread = 0.02f;
@@ -68,6 +70,7 @@ public static partial class Arsenal
 
     public static void Mp5(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 10;
         w.damage = 20; w.force = 120; w.range = 90f;
         w.fireRate = 0.075f;
         w.shotSpread = 0.028f;
@@ -83,6 +86,7 @@ public static partial class Arsenal
 
     public static void Ak47(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 6;
         w.damage = 36; w.force = 220; w.range = 160f;
         w.fireRate = 0.11f; w.fireModeSelectable = true;
         w.shotSpread = 0.026f;
@@ -98,6 +102,8 @@ public static partial class Arsenal
 
     public static void M4(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 8;
+        w.useLight = true; w.lightOn = true; // a light under the barrel
         w.damage = 32; w.force = 200; w.range = 170f;
         w.fireRate = 0.085f; w.fireModeSelectable = true;
         w.shotSpread = 0.016f;
@@ -106,6 +112,7 @@ public static partial class Arsenal
         w.bulletsPerClip = 30; w.bulletsLeft = 30; w.bulletsToReload = 30; w.ammo = 150; w.maxAmmo = 300;
         w.reloadTime = 1.7f; w.readyTime = 0.6f;
         w.zoomFOV = 40f; w.zoomFOVDz = 45f;
+        w.zoomSightHeight = WeaponModels.M4OpticTop * ViewScale; // the eye looks along the top of the optic
         w.spawnShell = true; w.shellRBPoolIndex = WeaponPools.Shells;
         w.fireSnd = WeaponSounds.CarbineShot;
         Common(w);
@@ -113,6 +120,7 @@ public static partial class Arsenal
 
     public static void Shotgun(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 1;
         w.damage = 14; w.force = 80; w.range = 40f;
         w.fireRate = 0.85f; w.semiAuto = true;
         w.projectileCount = 8; w.shotSpread = 0.07f;
@@ -127,6 +135,7 @@ public static partial class Arsenal
 
     public static void Sniper(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 1;
         w.damage = 110; w.force = 400; w.range = 400f;
         w.fireRate = 1.2f; w.semiAuto = true;
         w.shotSpread = 0.05f;
@@ -134,6 +143,7 @@ public static partial class Arsenal
         w.bulletsPerClip = 5; w.bulletsLeft = 5; w.bulletsToReload = 5; w.ammo = 25; w.maxAmmo = 50;
         w.reloadTime = 2.2f; w.readyTime = 0.8f;
         w.zoomFOV = 15f; w.zoomFOVDz = 20f;
+        w.zoomSightHeight = WeaponModels.SniperScopeTop * ViewScale; // the eye looks along the top of the scope
         w.spawnShell = true; w.shellRBPoolIndex = WeaponPools.Shells; w.shellEjectDelay = 0.5f;
         w.fireSnd = WeaponSounds.SniperShot;
         Common(w);
@@ -141,6 +151,7 @@ public static partial class Arsenal
 
     public static void RocketLauncher(WeaponBehavior w)
     {
+        w.barrelSmokeShots = 1;
         w.damage = 0; w.force = 0; w.range = 300f;
         w.fireRate = 1.5f; w.semiAuto = true;
         w.projectilePoolIndex = WeaponPools.Rockets; w.projectileForce = 35f; w.projSpawnForward = 0.9f;
@@ -149,6 +160,7 @@ public static partial class Arsenal
         w.bulletsPerClip = 1; w.bulletsLeft = 1; w.bulletsToReload = 1; w.ammo = 6; w.maxAmmo = 12;
         w.reloadTime = 2.5f; w.readyTime = 0.9f;
         w.zoomFOV = 50f; w.zoomFOVDz = 50f;
+        w.zoomSightHeight = WeaponModels.LauncherRingTop * ViewScale; // over the muzzle ring
         w.fireSnd = WeaponSounds.RocketLaunch;
         Common(w);
     }

@@ -1,6 +1,9 @@
 namespace Game;
 
-/// <summary>A prop that breaks when shot: it takes hit points away and removes its object when they run out.</summary>
+/// <summary>
+/// A prop that breaks when shot or caught in a blast: it takes hit points away and, when they run out, splinters
+/// (the impact of its surface at its middle) and is gone.
+/// </summary>
 public class BreakableObject : Behaviour
 {
     public float hitPoints = 30f;
@@ -12,6 +15,8 @@ public class BreakableObject : Behaviour
         hitPoints -= damage;
         if (hitPoints > 0f) return;
         broken = true;
+        var effects = FindObjectOfType<WeaponEffects>();
+        if (effects is not null) effects.ImpactEffects(GetComponent<Engine.Physics.Collider>(), transform.position, Vector3.UnitY, false);
         Destroy(gameObject);
     }
 }

@@ -40,8 +40,8 @@ public class ExplosiveObject : Behaviour
     private WeaponEffects? _effects;
     private AudioSource? _audio;
     private Renderer[] _renderers = [];
-    private readonly Collider[] _inRadius = new Collider[128];
-    private readonly List<RaycastHit> _lineHits = new();
+    /// <summary>Every collider a query found; grows with the most crowded blast and keeps its room.</summary>
+    private readonly List<Collider> _inRadius = new();
 
     protected override void Start() => EnsureStarted();
 
@@ -74,6 +74,7 @@ public class ExplosiveObject : Behaviour
         var origin = transform.position;
         int near = Physics.OverlapSphereNonAlloc(origin, AlertRadius, _inRadius, Physics.AllLayers, QueryTriggerInteraction.Collide);
         for (int i = 0; i < near; i++) _inRadius[i].GetComponent<SoldierHitBox>()?.AlertParent();
+        _inRadius.Clear();
         if (damageDelay > 0f) yield return new WaitForSeconds(damageDelay);
 
         origin = transform.position;
@@ -98,7 +99,6 @@ public class ExplosiveObject : Behaviour
         for (int i = 0; i < n; i++)
         {
             var target = _inRadius[i];
-            _inRadius[i] = null!;
             if (!IsAlive(target) || target.transform.IsChildOf(transform)) continue;
             var at = target.transform.position;
             if (Shielded(at, origin, target)) continue;
@@ -108,6 +108,7 @@ public class ExplosiveObject : Behaviour
             if (pushed is not null && !pushed.isKinematic)
                 pushed.AddExplosionForce(blastForce * pushed.mass, origin, radius, 3f, ForceMode.Impulse);
         }
+        _inRadius.Clear();
         if (objectPoolIndex == 0)
         {
             var own = GetComponent<Collider>();
@@ -160,6 +161,8 @@ public class ExplosiveObject : Behaviour
         while (!exploded || (_audio is not null && _audio.isPlaying)) yield return wait;
         if (objectPoolIndex == 0)
         {
+            // Bullet marks on it go back to their pool by themselves; arrows stuck in it fall loose.
+            ArrowProjectile.ReleaseAll(transform, WeaponTags.LooseArrow);
             Destroy(gameObject);
             yield break;
         }

@@ -25,7 +25,10 @@ public sealed partial class WeaponBehavior
     /// <summary>Shots so far (each trigger pull counts one, whatever its pellets): for tests and the HUD.</summary>
     public int shotCount { get; private set; }
 
-    /// <summary>The last shot was a melee swing that made no noise for enemies.</summary>
+    /// <summary>
+    /// The last shot made no noise for enemies: the weapon shoots silently, or the shot was a melee swing. NPCs listen
+    /// for the player's shots by it.
+    /// </summary>
     public bool lastShotSilent => _shotSilent || silentShots;
 
     // ---- lifecycle ----
@@ -72,6 +75,7 @@ public sealed partial class WeaponBehavior
             if (_muzzleLight is not null) _muzzleLight.enabled = false;
         }
         RememberModelRest();
+        SetClipSpeeds();
     }
 
     /// <summary>The inventory raised this weapon: rebind, reset the release and pull states, start the draw.</summary>
@@ -95,7 +99,14 @@ public sealed partial class WeaponBehavior
         _firedThisHold = _fireHeldLastFrame;
         if (readySnd is not null) _otherSource?.PlayOneShot(readySnd, 1f);
         if (!doReload && !nonReloadWeapon && ammo < 1) HideWeapon = true;
+        if (useLight) SwitchLight(lightOn);
         StartDrawMotion();
+    }
+
+    /// <summary>Switches the weapon's light, its beam cone and its lamps on or off together.</summary>
+    public void SwitchLight(bool on)
+    {
+        if (IsAlive(weaponLightObj) && weaponLightObj!.activeSelf != on) weaponLightObj.SetActive(on);
     }
 
     private float FadeRateForMode() => projectileCount >= 2 ? 2f : semiAuto ? 3.5f : 6.5f;
@@ -122,6 +133,8 @@ public sealed partial class WeaponBehavior
         weaponLookDirection = Vec3.Normalize(weaponRay.GetPoint(20f) - CameraPosition);
 
         UpdateMuzzleFlash(now);
+        // Looked at before the string of shots is forgotten: the smoke follows the last shot of a string.
+        UpdateBarrelSmoke(now);
         if (now - shootStartTime > fireRate + 0.2f) shotsFired = 0;
         if (shooting && now - shootStartTime > 0.2f) shooting = false;
         float pitch = _firePitch * Time.timeScale;
@@ -339,7 +352,6 @@ public sealed partial class WeaponBehavior
         }
         _firedThisHold = true;
         shotCount++;
-        StartShotMotion(quick || isMelee);
     }
 
     /// <summary>Puts the fire sound on the audio clock; the two fire sources take turns so a tail is never cut.</summary>
@@ -373,17 +385,21 @@ public sealed partial class WeaponBehavior
         bool melee = isMelee || quick;
         if (melee)
         {
+            PlaySwingMotion(quick);
             yield return new WaitForSeconds(quick ? offhandMeleeDelay : meleeSwingDelay);
         }
         else
         {
-            if (useWeaponKick) WeaponKick();
+            if (useWeaponKick) PlayFireMotion();
             // The cartridge is spent whether or not the weapon kicks.
             if (doReload) bulletsLeft = Math.Max(0, bulletsLeft - 1);
             else ammo = Math.Max(0, ammo - 1);
             if (_burstActive) _burstShotsFired++;
         }
 
+        // The weapon hangs under the camera, so the camera's kick turns it at once: the shot leaves along the aim it
+        // was fired at, and its kick moves the view (and the shots after it) once it is out.
+        bool kick = !melee && useWeaponKick;
         for (int i = 0; i < Math.Max(1, projectileCount); i++)
         {
             direction = WeaponDirection();
@@ -403,7 +419,11 @@ public sealed partial class WeaponBehavior
             if (projectilePoolIndex == 0) HitscanPellet();
             else LaunchProjectile();
         }
+        if (kick) WeaponKick();
     }
+
+    /// <summary>Seconds a launched arrow stays hidden near the camera.</summary>
+    public const float ArrowHideSeconds = 0.2f;
 
     private void AimThirdPerson()
     {
@@ -442,10 +462,12 @@ public sealed partial class WeaponBehavior
         }
         var unit = Vec3.Normalize(along);
         if (!Physics.Raycast(origin, unit, out var hit, range, bulletMask, QueryTriggerInteraction.Ignore)) return;
-        HitObject(hit, unit, false);
-        if (!hit.collider.CompareTag(WeaponTags.PassThrough)) return;
+        // Receivers are handed the look direction plus the pellet's (the chest aim in third person), as they always were.
+        var dir = ThirdPerson ? thirdPersonAimDirection : weaponLookDirection + direction;
+        HitObject(hit, dir, false);
+        if (!WeaponTags.PassesThrough(hit.collider.gameObject)) return;
         if (Physics.Raycast(hit.point, unit, out var behind, range, passThroughMask, QueryTriggerInteraction.Ignore))
-            HitObject(behind, unit, true);
+            HitObject(behind, dir, true);
     }
 
     private void MeleeHitTest(bool quick)
@@ -469,7 +491,7 @@ public sealed partial class WeaponBehavior
         var origin = CameraPosition;
         if (Physics.SphereCast(origin, radius, unit, out var hit, distance, bulletMask, QueryTriggerInteraction.Ignore)
             || Physics.Raycast(origin, unit, out hit, reach, bulletMask, QueryTriggerInteraction.Ignore))
-            HitObject(hit, unit, false);
+            HitObject(hit, along, false);
     }
 
     private void LaunchProjectile()
@@ -500,6 +522,16 @@ public sealed partial class WeaponBehavior
         {
             var colliders = projectile.GetComponentsInChildren<Collider>(true);
             for (int i = 0; i < colliders.Length; i++) Physics.IgnoreCollision(colliders[i], capsule);
+        }
+        if (projectile.GetComponent<ArrowProjectile>() is { } arrow)
+        {
+            // An arrow hits as hard as it was drawn, and stays out of sight a moment where it would flash past a near
+            // camera (a near clip plane under 0.1, or the third-person view); never while aiming in the dead zone.
+            arrow.InitializeProjectile();
+            arrow.damageNow = arrow.damage * fireHoldMult;
+            arrow.objectPoolIndex = projectilePoolIndex;
+            float nearClip = Camera.main?.nearClipPlane ?? 0.3f;
+            arrow.SetVisibleDelay(DeadzoneAiming ? 0f : nearClip < 0.1f || ThirdPerson ? ArrowHideSeconds : 0f);
         }
         var body = projectile.GetComponent<Rigidbody>();
         if (body is not null)
@@ -540,8 +572,9 @@ public sealed partial class WeaponBehavior
     // ---- what a hit does ----
 
     /// <summary>
-    /// Damage, push and effects of one ray hit. <paramref name="dir"/> is the shot's unit direction. A pass-through hit
-    /// (behind a thin surface) does damage but shows no effect.
+    /// Damage, push and effects of one ray hit. <paramref name="dir"/> is the shot's direction as the receivers take it
+    /// (not normalised: the look direction plus the pellet's). A pass-through hit (behind a thin surface) does damage
+    /// but shows no effect.
     /// </summary>
     public void HitObject(RaycastHit hit, Vector3 dir, bool passThrough)
     {
@@ -584,15 +617,7 @@ public sealed partial class WeaponBehavior
                 }
                 break;
             case PlayerLayers.World:
-                var receiver = go.GetComponent<ImpactReceiver>();
-                if (receiver is not null)
-                {
-                    receiver.ApplyDamage(hitDamage);
-                    MarkHit();
-                }
-                if (go.GetComponent<BreakableObject>() is { } b) { b.ApplyDamage(hitDamage); MarkHit(); }
-                else if (go.GetComponent<ExplosiveObject>() is { } e) { e.ApplyDamage(hitDamage); MarkHit(); }
-                else if (go.GetComponent<MineObject>() is { } m) { m.ApplyDamage(hitDamage); MarkHit(); }
+                if (ShotReceivers.HitWorld(go, hitDamage)) MarkHit();
                 break;
         }
 
@@ -665,10 +690,19 @@ public sealed partial class WeaponBehavior
     {
         if (!IsAlive(muzzleFlash) || _flashRenderer is null) return;
         bool underWater = HoldingBreath;
-        if (!underWater && _muzzleLight is not null)
+        if (!underWater)
         {
-            _muzzleLight.enabled = true;
-            _muzzleLight.intensity = 8f;
+            if (_muzzleLight is not null)
+            {
+                _muzzleLight.enabled = true;
+                _muzzleLight.intensity = 8f;
+            }
+            if (useMuzzleSmoke && IsAlive(muzzleSmoke))
+            {
+                var smoke = muzzleSmoke!.startColor;
+                muzzleSmoke.startColor = new Color(smoke.r, smoke.g, smoke.b, muzzleSmokeAlpha);
+                muzzleSmoke.Emit(MuzzleSmokePuff);
+            }
         }
         // White (the flash material's own tint); under water the inventory's water colour.
         var c = underWater && IsAlive(PlayerWeaponsComponent) ? PlayerWeaponsComponent!.waterMuzzleFlashColor : muzzleFlashColor;
@@ -676,8 +710,30 @@ public sealed partial class WeaponBehavior
         muzzleFlash!.transform.localRotation = _flashRestRotation * Quat.AngleAxis(Random.Range(0f, 360f), Vector3.UnitZ);
         _flashRenderer.enabled = true;
         _muzzleFlashTime = Time.time;
-        if (useBarrelSmoke && !underWater && !ThirdPerson && shotsFired >= barrelSmokeShots) barrelSmokeActive = true;
     }
+
+    /// <summary>Puffs of muzzle smoke a shot leaves.</summary>
+    public const int MuzzleSmokePuff = 3;
+
+    /// <summary>
+    /// The barrel smoke starts once a string of at least <see cref="barrelSmokeShots"/> shots (and at least one) has
+    /// ended a quarter of a second ago, in first person with the head above water; a new shot ends it.
+    /// </summary>
+    private void UpdateBarrelSmoke(float now)
+    {
+        if (barrelSmokeActive)
+        {
+            if (shootStartTime > _barrelSmokeStart) barrelSmokeActive = false;
+            return;
+        }
+        if (!useBarrelSmoke || HoldingBreath || ThirdPerson || now - shootStartTime <= 0.25f) return;
+        if (shotsFired < Math.Max(1, barrelSmokeShots)) return;
+        barrelSmokeActive = true;
+        _barrelSmokeStart = now;
+        if (IsAlive(barrelSmoke)) barrelSmoke!.Play();
+    }
+
+    private float _barrelSmokeStart = -16f;
 
     /// <summary>True while the muzzle flash shows.</summary>
     public bool muzzleFlashVisible => _flashRenderer is not null && _flashRenderer.enabled;
@@ -696,28 +752,42 @@ public sealed partial class WeaponBehavior
             _muzzleLight.intensity = MathF.Max(0f, _muzzleLight.intensity - muzzleLightReduction * Time.deltaTime);
             if (_muzzleLight.intensity <= 0f) _muzzleLight.enabled = false;
         }
-        if (barrelSmokeActive && now - shootStartTime > 0.25f) barrelSmokeActive = false;
     }
 
-    /// <summary>Ejects one shell from the pool after the eject delay.</summary>
+    /// <summary>
+    /// Ejects one shell from the pool after the eject delay: from the zoomed port while aiming down the sights, the
+    /// hip port otherwise, and in third person from the weapon the visible body holds. The casing follows the weapon
+    /// for the inventory's parent time (shorter in dead-zone aiming and in slow motion).
+    /// </summary>
     private IEnumerator SpawnShell()
     {
         if (shellEjectDelay > 0f) yield return new WaitForSeconds(shellEjectDelay);
         var registry = ObjectPoolRegistry.instance;
         if (!IsAlive(registry)) yield break;
-        var from = Zoomed && !(WeaponPivotComponent?.deadzoneZooming ?? false) && shellEjectPositionZoom is not null
-            ? shellEjectPositionZoom
-            : shellEjectPosition;
+        var from = ShellPort();
         if (from is null) yield break;
         var shell = registry!.Spawn(shellRBPoolIndex, from.position, from.rotation);
         if (shell is null) yield break;
-        var body = shell.GetComponent<Rigidbody>();
-        if (body is null) yield break;
-        body.velocity = Vector3.Zero;
-        body.angularVelocity = Vector3.Zero;
-        var push = from.right * (shellSide * Random.Range(0.8f, 1.2f)) + from.up * shellUp + from.forward * shellForward;
-        body.AddForce(push * shellForce, ForceMode.Impulse);
-        body.AddRelativeTorque(new Vector3(Random.Range(-shellRotateUp, shellRotateUp), Random.Range(-shellRotateSide, shellRotateSide), 0f),
-            ForceMode.Impulse);
+        var casing = shell.GetComponent<ShellCasing>() ?? shell.AddComponent<ShellCasing>();
+        casing.playerObj = Player;
+        casing.dzAiming = DeadzoneAiming;
+        var inventory = IsAlive(PlayerWeaponsComponent) ? PlayerWeaponsComponent : null;
+        float follow = inventory is null ? 0f
+            : DeadzoneAiming ? inventory.shellDzParentTime
+            : Time.timeScale < 1f ? inventory.shellBtParentTime
+            : inventory.shellParentTime;
+        casing.Launch(this, from, follow, shellRBPoolIndex);
+    }
+
+    /// <summary>Where this shot's shell leaves the weapon (null: the weapon ejects none here).</summary>
+    private Transform? ShellPort()
+    {
+        if (ThirdPerson)
+        {
+            var body = Walker?.VisibleBody;
+            return body is not null && IsAlive(body) ? body.transform.FindDeep(SoldierModel.Rifle) : null;
+        }
+        bool zoomPort = Zoomed && !(WeaponPivotComponent?.deadzoneZooming ?? false) && shellEjectPositionZoom is not null;
+        return zoomPort ? shellEjectPositionZoom : shellEjectPosition;
     }
 }

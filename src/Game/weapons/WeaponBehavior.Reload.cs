@@ -9,7 +9,10 @@ public sealed partial class WeaponBehavior
     public const float NoReloadAfterLoad = 2f;
 
     private bool _reloadRunning;
-    /// <summary>The magazine was filled by a reload cancelled past its half-way point.</summary>
+    /// <summary>
+    /// The counted flag: the magazine was filled by a reload cancelled past its half-way point, or the reload was asked
+    /// for (the walker or the reload press), which a cancel never completes. Cleared when the weapon comes up again.
+    /// </summary>
     private bool _reloadCounted;
 
     /// <summary>A reload sequence runs (also during the closing shell's step, when the view's flag is already down).</summary>
@@ -26,7 +29,10 @@ public sealed partial class WeaponBehavior
         if (doReload && !meleeActive && bulletsLeft < 1 && now - shootStartTime > fireRate
             && (weaponReady || SprintReloadAllowed) && ammo > 0 && !_reloadRunning && !Switching
             && now > startTime + readyTimeAmt)
+        {
             StartReload();
+            if (magazineReload) SetClipSpeeds();
+        }
 
         if (Input?.reloadPress ?? false) TryReload();
     }
@@ -40,15 +46,22 @@ public sealed partial class WeaponBehavior
         EnsureSetUp();
         if (_reloadRunning || ammo <= 0 || !doReload || bulletsLeft >= bulletsPerClip) return false;
         if (Time.time - shootStartTime <= fireRate || FireHeld) return false;
-        // A requested reload is not counted in advance: sprinting away before half-way must still undo it.
+        // A requested reload counts as done in advance: sprinting away from it never fills the magazine.
+        _reloadCounted = true;
         StartReload();
         return true;
+    }
+
+    /// <summary>The reload clip runs at the reload speed and the draw at the ready speed.</summary>
+    private void SetClipSpeeds()
+    {
+        if (Clips[WeaponClips.Reload] is { } reload) reload.speed = reloadAnimSpeed;
+        if (Clips[WeaponClips.Ready] is { } ready) ready.speed = readyAnimSpeed;
     }
 
     private void StartReload()
     {
         StopCoroutine(nameof(Reload));
-        _reloadCounted = false;
         StartCoroutine(nameof(Reload));
     }
 
@@ -60,27 +73,36 @@ public sealed partial class WeaponBehavior
         return !sprintingHard || SprintCancelled || SprintReloadAllowed;
     }
 
+    /// <summary>
+    /// The reload: a magazine change waits its time and fills the magazine; a shell-by-shell reload loads the first
+    /// shell at once and one more each reload time (each step begins as a reload of its own would, so sprinting or a
+    /// hidden weapon stops it between shells). After the last shell the view's flag drops at once and a closing step of
+    /// one reload time follows, after which the reload is over.
+    /// </summary>
     private IEnumerator Reload()
     {
         _reloadRunning = true;
-        if (!ReloadMayStart())
-        {
-            _reloadRunning = false;
-            yield break;
-        }
-        Zoomed = false;
-        if (magazineReload)
-        {
-            PlayOther(reloadSnd, 1f, 1f);
-            PlayCameraReload();
-        }
-        reloading = true;
-        reloadStartTime = Time.time;
-        CancelBurst();
-        StartReloadMotion();
-
+        bool closing = false;
         while (true)
         {
+            if (!ReloadMayStart())
+            {
+                // Stopped between shells (or before the first): nothing stays half-loaded or flagged.
+                EndShellReload();
+                yield break;
+            }
+            Zoomed = false;
+            if (magazineReload)
+            {
+                PlayOther(reloadSnd, 1f, 1f);
+                PlayCameraReload();
+                PlayReloadMotion(false, reloadAnimSpeed);
+            }
+            // The closing step after the last shell keeps the view's flag down.
+            if (!closing) reloading = true;
+            reloadStartTime = Time.time;
+            CancelBurst();
+
             // The first shell of a shell-by-shell reload goes in at once.
             if (magazineReload || bulletsReloaded > 0) yield return new WaitForSeconds(reloadTime);
             int needed = bulletsPerClip - bulletsLeft;
@@ -121,23 +143,16 @@ public sealed partial class WeaponBehavior
             bool more = bulletsToReload < needed && ammo > 0;
             float ts = Time.timeScale;
             PlayOther(more ? reloadSnd : reloadLastSnd, 1f, Random.Range(0.95f * ts, ts));
+            PlayReloadMotion(true, more ? shellRldAnimSpeed : 1f);
             PlayCameraReload();
             lastShellTime = Time.time;
             if (!more)
             {
-                // The closing step: the view's flag drops now, the last-shell motion runs for reloadLastTime.
+                // The last shell: the view's flag drops now; the closing step runs one more reload time.
                 reloadLastStartTime = Time.time;
-                EndShellReload();
-                yield break;
+                reloading = false;
+                closing = true;
             }
-            if (!ReloadMayStart())
-            {
-                EndShellReload();
-                yield break;
-            }
-            reloading = true;
-            reloadStartTime = Time.time;
-            StartReloadMotion();
         }
     }
 
@@ -172,8 +187,9 @@ public sealed partial class WeaponBehavior
     }
 
     /// <summary>
-    /// Stops a running reload. A magazine reload cancelled after half its time has the magazine filled (once);
-    /// earlier it loads nothing.
+    /// Stops a running reload. A shell-by-shell reload closes at once (its end clip, quickened). A magazine reload
+    /// cancelled after half its time has the magazine filled (once, and never one that was asked for); otherwise it
+    /// loads nothing, its sound stops and the weapon goes back through its reload motion.
     /// </summary>
     public void CancelReload() => CancelReload(Time.time);
 
@@ -185,7 +201,12 @@ public sealed partial class WeaponBehavior
         reloading = false;
         StopCoroutine(nameof(Reload));
         _reloadRunning = false;
-        if (!wasMagazine) ForgetShellReload();
+        if (!wasMagazine)
+        {
+            ForgetShellReload();
+            PlayReloadEndMotion();
+        }
+        EndCameraReload();
         if (wasMagazine && now - started > reloadTime * 0.5f && !_reloadCounted)
         {
             FillMagazine(bulletsPerClip - bulletsLeft);
@@ -194,9 +215,8 @@ public sealed partial class WeaponBehavior
         else
         {
             _otherSource?.Stop();
+            if (wasMagazine) PlayReloadBackwards();
         }
-        EndReloadMotion();
-        EndCameraReload();
     }
 
     // ---- the camera's reload clips ----
@@ -242,11 +262,13 @@ public sealed partial class WeaponBehavior
     /// <summary>The inventory puts the weapon away: a reload in progress ends without loading anything more.</summary>
     public void StopReloadForSwitch()
     {
+        bool shellsGoingIn = _reloadRunning && !magazineReload;
         StopCoroutine(nameof(Reload));
         _reloadRunning = false;
         reloading = false;
         bulletsReloaded = 0;
         EndReloadMotion();
+        if (shellsGoingIn) PlayReloadEndMotion();
     }
 
     /// <summary>A shot forgets a shell-by-shell reload in progress.</summary>

@@ -77,6 +77,8 @@ public sealed partial class WeaponBehavior : Behaviour
     public int barrelSmokeShots;
     public bool useMuzzleSmoke = true;
     public float muzzleSmokeAlpha = 0.25f;
+    /// <summary>The puff each shot leaves at the muzzle, and the smoke that curls from the barrel after a string of shots.</summary>
+    public ParticleSystem? muzzleSmoke, barrelSmoke;
 
     // ---- shells ----
     public bool spawnShell;
@@ -120,7 +122,15 @@ public sealed partial class WeaponBehavior : Behaviour
 
     // ---- view (zoom, dead-zone box, bob), read by the weapon view, pivot and player ----
     public bool canZoom = true;
+    /// <summary>The player may jump while zoomed with this weapon.</summary>
+    public bool canJumpZoom;
     public float zoomFOV = 55f, zoomFOVDz = 55f;
+    /// <summary>
+    /// How far above its origin the line of sight passes over this weapon when zoomed (metres, in the weapon root's
+    /// space); 0 leaves it to the weapon view's own height. A tall sight (a scope) needs more, or its back end fills
+    /// the middle of the view.
+    /// </summary>
+    public float zoomSightHeight;
     public bool showAimingCrosshair = true;
     public bool zoomIsBlock;
     public float blockDefenseAmt, blockCoverage = 0.5f;
@@ -129,7 +139,9 @@ public sealed partial class WeaponBehavior : Behaviour
     public float horizontalDZ = 48f, verticalDZUpper = 31f, verticalDZLower = 12f;
     public float pivotBob = 2f, pivotBobSpeed = 1f;
     public bool verticalWeapon;
+    /// <summary>The weapon carries a light (on while <see cref="lightOn"/>): its lamp, beam cone and light under <see cref="weaponLightObj"/>.</summary>
     public bool useLight, lightOn;
+    public GameObject? weaponLightObj;
 
     // ---- run-time state ----
     public double nextFireDspTime, lastFireDspTime;

@@ -30,7 +30,8 @@ public sealed class WeaponEffects : Behaviour
     public PlayerWeapons? PlayerWeaponsComponent;
     public FPSWalker? FPSWalkerComponent;
 
-    private readonly Collider[] _nearby = new Collider[64];
+    /// <summary>Every collider near an impact; grows with the most crowded spot and keeps its room.</summary>
+    private readonly List<Collider> _nearby = new();
 
     protected override void Awake()
     {
@@ -61,7 +62,7 @@ public sealed class WeaponEffects : Behaviour
             WeaponTags.Wood => (woodImpact, woodImpactSounds, woodImpactSoundsMelee),
             WeaponTags.Water => (waterImpact, waterImpactSounds, waterImpactSounds),
             WeaponTags.Glass => (glassImpact, glassImpactSounds, glassImpactSounds),
-            WeaponTags.Flesh => (fleshImpact, fleshImpactSounds, fleshImpactSoundsMelee),
+            WeaponTags.Flesh or WeaponTags.Head => (fleshImpact, fleshImpactSounds, fleshImpactSoundsMelee),
             WeaponTags.Stone => (stoneImpact, stoneImpactSounds, stoneImpactSoundsMelee),
             _ => (metalImpact, defaultImpactSounds, defaultImpactSoundsMelee),
         };
@@ -78,14 +79,13 @@ public sealed class WeaponEffects : Behaviour
     }
 
     /// <summary>
-    /// Loudness of one impact: full for melee and semi-automatic guns, 0.8 for other single-pellet guns, 0.2 for each
-    /// pellet of a gun that fires several.
+    /// Loudness of one impact: full for melee and semi-automatic guns (a semi-automatic shotgun too), 0.8 for other
+    /// single-pellet guns, 0.2 for each pellet of another gun that fires several.
     /// </summary>
     public static float ImpactVolume(bool melee, WeaponBehavior? weapon)
     {
-        if (melee || weapon is null) return 1f;
-        if (weapon.projectileCount >= 2) return 0.2f;
-        return weapon.semiAuto ? 1f : 0.8f;
+        if (melee || weapon is null || weapon.semiAuto) return 1f;
+        return weapon.projectileCount >= 2 ? 0.2f : 0.8f;
     }
 
     /// <summary>A bullet mark at the hit, from a pool picked by the surface's tag; untagged surfaces get none.</summary>
@@ -138,7 +138,7 @@ public sealed class WeaponEffects : Behaviour
         {
             var box = _nearby[i].GetComponent<SoldierHitBox>();
             if (box is not null) box.AlertParent();
-            _nearby[i] = null!;
         }
+        _nearby.Clear();
     }
 }

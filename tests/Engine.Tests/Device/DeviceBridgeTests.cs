@@ -49,6 +49,70 @@ public class DeviceBridgeTests
     }
 
     [Fact]
+    public void A_link_with_no_opener_to_start_is_reported_as_not_opened_and_the_reason_shown()
+    {
+        string empty = Directory.CreateTempSubdirectory("no-tools").FullName;
+        try
+        {
+            var printed = new StringWriter();
+            var none = new DeviceBridge { allowExternalPrograms = true, toolSearchPath = empty, output = printed };
+            Assert.False(none.OpenUrl("https://example.com/privacy"));
+            Assert.StartsWith("failed: no link opener", none.calls[0].outcome);
+            Assert.Contains("https://example.com/privacy", printed.ToString());
+            Assert.StartsWith("Could not open the link", none.notice);
+
+            var broken = new DeviceBridge { allowExternalPrograms = true, openerPath = Path.Combine(empty, "gone"), output = null };
+            Assert.False(broken.OpenUrl("https://example.com/privacy"));
+            Assert.StartsWith("failed:", broken.calls[0].outcome);
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
+        }
+    }
+
+    /// <summary>Clipboard tools (the exit code each fake tool ends with) and which one, if any, took the text.</summary>
+    public static TheoryData<int[], string> ClipboardTools => new()
+    {
+        { [0], "tool0" },
+        { [1], "failed: tool0 failed with exit code 1" },
+        { [3, 0], "tool1" },
+        { [2, 5], "failed: tool1 failed with exit code 5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClipboardTools))]
+    public void Share_says_copied_only_when_a_clipboard_tool_ends_with_success(int[] exitCodes, string outcome)
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        string dir = Directory.CreateTempSubdirectory("clip").FullName;
+        try
+        {
+            var tools = new (string, string[], string?)[exitCodes.Length];
+            for (int i = 0; i < exitCodes.Length; i++)
+            {
+                string tool = Path.Combine(dir, "tool" + i);
+                File.WriteAllText(tool, $"#!/bin/sh\ncat > '{tool}.got'\nexit {exitCodes[i]}\n");
+                File.SetUnixFileMode(tool, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                tools[i] = (tool, [], null);
+            }
+            var bridge = new DeviceBridge { allowExternalPrograms = true, clipboardTools = tools, output = null };
+
+            bridge.Share("Play this game: com.studio.game");
+
+            Assert.Equal(outcome, bridge.calls[^1].outcome);
+            bool copied = !outcome.StartsWith("failed", StringComparison.Ordinal);
+            Assert.Equal(copied ? "Copied to the clipboard" : "Could not copy to the clipboard. Share text: Play this game: com.studio.game", bridge.notice);
+            Assert.Equal("Play this game: com.studio.game", File.ReadAllText(Path.Combine(dir, "tool0.got")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_opener_is_looked_up_only_in_absolute_folders_of_the_path()
     {
         if (OperatingSystem.IsWindows())

@@ -41,4 +41,32 @@ public sealed class DeviceFacadeTests : IDisposable
         host.StepSeconds(DeviceBridge.NoticeSeconds);
         Assert.Empty(DeviceApi.bridge.notice);
     }
+
+    [Fact]
+    public void Messages_about_saved_progress_come_up_one_after_another_for_longer_than_a_share_notice()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "device-notice-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(dir, "a file where the data folder should be");
+        try
+        {
+            // Unsaveable from the start (the first save fails), and a folder in place of the file next time round.
+            var prefs = new Engine.Prefs.PrefsStore(dir, TextWriter.Null);
+            prefs.SetInt("cash", 1);
+            Assert.False(prefs.Flush());
+            using var game = new HeadlessHost(null, new HeadlessOptions { Prefs = prefs });
+            var bridge = game.World.GetModule<DeviceModule>().bridge;
+            game.Step();
+            Assert.StartsWith("Progress cannot be saved", bridge.notice);
+            game.StepSeconds(DeviceModule.SaveNoticeSeconds - 1);
+            Assert.StartsWith("Progress cannot be saved", bridge.notice);
+            game.StepSeconds(2);
+            Assert.Empty(bridge.notice);
+            game.StepSeconds(DeviceModule.SaveNoticeSeconds);
+            Assert.Empty(bridge.notice); // told once
+        }
+        finally
+        {
+            File.Delete(dir);
+        }
+    }
 }

@@ -49,8 +49,6 @@ public sealed class PrefsStoreTests : IDisposable
         store.SetFloat("sensitivity", 3.14159274f);
         store.SetFloat("whole", 2f);
         store.SetFloat("tiny", 1e-30f);
-        store.SetFloat("nan", float.NaN);
-        store.SetFloat("inf", float.NegativeInfinity);
         store.SetString("name", "Ünïcode \"quoted\"\n");
         store.SetString("empty", "");
         Assert.True(store.IsDirty);
@@ -65,8 +63,6 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(2f, reopened.GetFloat("whole"));
         Assert.Equal(-5, reopened.GetInt("whole", -5)); // a float written as 2 does not come back as an int
         Assert.Equal(1e-30f, reopened.GetFloat("tiny"));
-        Assert.True(float.IsNaN(reopened.GetFloat("nan")));
-        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("inf"));
         Assert.Equal("Ünïcode \"quoted\"\n", reopened.GetString("name"));
         Assert.True(reopened.HasKey("empty"));
         Assert.False(reopened.IsDirty);
@@ -78,11 +74,23 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_is_not_a_finite_number_is_refused_and_the_old_value_stays(float bad)
+    {
+        var store = new PrefsStore();
+        store.SetFloat("sens", 3f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("sens", bad));
+        Assert.Equal(3f, store.GetFloat("sens"));
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{\"ints\":{\"cash\":12")]            // cut off mid-write
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":[]}")]
+    [InlineData("\uFEFF")]                             // an encoding mark and nothing else
     public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(_dir.Path);
@@ -92,10 +100,12 @@ public sealed class PrefsStoreTests : IDisposable
 
         Assert.Equal(0, store.Count);
         Assert.Equal(["prefs.json.bad-20240506070809"], _dir.Entries());
-        Assert.Equal(content, File.ReadAllText(_dir.File + ".bad-20240506070809"));
+        Assert.Equal(Utf8(content), File.ReadAllBytes(_dir.File + ".bad-20240506070809"));
         string[] lines = _log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("moved it to", lines[0]);
+        Assert.True(store.TryTakeNotice(out string notice));
+        Assert.Contains("could not be read", notice);
 
         // The game goes on and the next save writes a good file.
         store.SetInt("cash", 5);
@@ -103,26 +113,147 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(5, Open().GetInt("cash"));
     }
 
+    static byte[] Utf8(string s) => System.Text.Encoding.UTF8.GetBytes(s);
+
+    // Each file holds the same three good values around one bad one; the name says which.
+    static byte[] Around(string bad) => Around(Utf8(bad));
+
+    static byte[] Around(byte[] bad) =>
+        [.. Utf8("{\"ints\":{\"cash\":1234,\"levels\":5,"), .. bad, .. Utf8("},\"floats\":{\"sens\":2.5},\"strings\":{\"name\":\"pat\"}}")];
+
+    static readonly byte[] BadByte = [0xFF];
+
+    /// <summary>A file with one value that does not read, and what the warning names.</summary>
+    public static TheoryData<string, byte[], string> OneBadValue => new()
+    {
+        { "a string where a number belongs", Around("\"ak47\":\"lots\""), "ints.ak47" },
+        { "a fraction in the ints", Around("\"ak47\":12.5"), "ints.ak47" },
+        { "an int beyond 32 bits", Around("\"ak47\":99999999999"), "ints.ak47" },
+        { "a null", Around("\"ak47\":null"), "ints.ak47" },
+        { "the same key twice", Around("\"cash\":7"), "ints.cash" },
+        { "invalid UTF-8 in a key", Around([.. Utf8("\"ak"), .. BadByte, .. Utf8("47\":1")]), "a key in \"ints\"" },
+        { "NaN as a float", Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5,\"fov\":\"NaN\"},\"strings\":{\"name\":\"pat\"}}"), "floats.fov" },
+        { "Infinity as a float", Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5,\"fov\":\"-Infinity\"},\"strings\":{\"name\":\"pat\"}}"), "floats.fov" },
+        { "a float beyond range", Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5,\"fov\":1e300},\"strings\":{\"name\":\"pat\"}}"), "floats.fov" },
+        { "a bool as a float", Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5,\"fov\":true},\"strings\":{\"name\":\"pat\"}}"), "floats.fov" },
+        { "a number as a string", Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5},\"strings\":{\"name\":\"pat\",\"title\":42}}"), "strings.title" },
+        { "invalid UTF-8 in a string", [.. Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5},\"strings\":{\"name\":\"pat\",\"title\":\"a"), .. BadByte, .. Utf8("\"}}")], "strings.title" },
+        { "one key in two sections", Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5},\"strings\":{\"name\":\"pat\",\"cash\":\"x\"}}"), "strings.cash" },
+        { "a section that is no object", Utf8("{\"ints\":{\"cash\":1234,\"levels\":5},\"floats\":{\"sens\":2.5},\"strings\":{\"name\":\"pat\"},\"ints\":[1]}"), "\"ints\" (not an object)" },
+    };
+
     [Theory]
-    [InlineData("{\"ints\":{\"cash\":\"100\"}}")]
-    [InlineData("{\"ints\":{\"cash\":1.5}}")]
-    [InlineData("{\"ints\":{\"cash\":3000000000}}")]
-    [InlineData("{\"floats\":{\"sens\":true}}")]
-    [InlineData("{\"floats\":{\"sens\":\"fast\"}}")]
-    [InlineData("{\"floats\":{\"sens\":1e300}}")]
-    [InlineData("{\"strings\":{\"name\":42}}")]
-    [InlineData("{\"strings\":{\"name\":null}}")]
-    [InlineData("{\"ints\":{\"k\":1},\"strings\":{\"k\":\"x\"}}")]
-    public void A_value_of_the_wrong_type_makes_the_whole_file_unusable(string content)
+    [MemberData(nameof(OneBadValue))]
+    public void One_bad_value_is_set_aside_alone_and_every_other_value_is_kept(string why, byte[] file, string named)
     {
         Directory.CreateDirectory(_dir.Path);
-        File.WriteAllText(_dir.File, "{\"ints\":{\"keep\":1}," + content[1..]);
+        File.WriteAllBytes(_dir.File, file);
 
         var store = Open();
 
-        Assert.False(store.HasKey("keep")); // defaults, not half a file
-        Assert.Equal(["prefs.json.bad-20240506070809"], _dir.Entries());
+        Assert.True(store.GetInt("cash") == 1234 && store.GetInt("levels") == 5, why);
+        Assert.Equal(2.5f, store.GetFloat("sens"));
+        Assert.Equal("pat", store.GetString("name"));
+        Assert.Equal(4, store.Count);
+        string log = Assert.Single(_log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(named, log);
+        Assert.True(store.TryTakeNotice(out string notice));
+        Assert.Contains("One saved value could not be read", notice);
+        Assert.False(store.TryTakeNotice(out _));
+        Assert.Null(store.ReadProblem);
+
+        // The file as it was is copied aside; the file itself is rewritten without the bad value at the next save.
+        Assert.Equal(["prefs.json", "prefs.json.bad-20240506070809"], _dir.Entries());
+        Assert.Equal(file, File.ReadAllBytes(_dir.File + ".bad-20240506070809"));
+        Assert.True(store.IsDirty);
+        Assert.True(store.Flush());
+        _log.GetStringBuilder().Clear();
+        var reopened = Open();
+        Assert.Equal(4, reopened.Count);
+        Assert.Equal(1234, reopened.GetInt("cash"));
+        Assert.Equal("", _log.ToString());
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_as_the_encoding_mark_it_is()
+    {
+        Directory.CreateDirectory(_dir.Path);
+        byte[] file = [0xEF, 0xBB, 0xBF, .. Around("\"ak47\":1")];
+        File.WriteAllBytes(_dir.File, file);
+
+        var store = Open();
+
+        Assert.Equal(5, store.Count);
+        Assert.Equal(1, store.GetInt("ak47"));
+        Assert.Equal("", _log.ToString());
+        Assert.False(store.TryTakeNotice(out _));
+        Assert.False(store.IsDirty);
+        Assert.Equal(["prefs.json"], _dir.Entries());
+    }
+
+    /// <summary>Ways for the file to be there and not readable. Tests run as any user, root too, so the read error
+    /// is a real one from the system: a link to a file that fails every read.</summary>
+    public static TheoryData<string> Unreadable => OperatingSystem.IsLinux() ? new() { "read error", "folder" } : new() { "folder" };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_file_that_cannot_be_read_is_kept_told_once_and_never_saved_over(string kind)
+    {
+        Directory.CreateDirectory(_dir.Path);
+        if (kind == "folder")
+        {
+            Directory.CreateDirectory(_dir.File);
+            File.WriteAllText(Path.Combine(_dir.File, "inside.txt"), "x");
+        }
+        else File.CreateSymbolicLink(_dir.File, "/proc/self/mem");
+
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.NotNull(store.ReadProblem);
+        Assert.Contains("could not read", Assert.Single(_log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(store.TryTakeNotice(out string notice));
+        Assert.Contains("could not be loaded", notice);
+        Assert.Contains("nothing is saved this session", notice);
+
+        // The game plays on; nothing it does reaches the disk, and it says nothing more about it.
+        store.SetInt("cash", 15);
+        Assert.False(store.Save());
+        Assert.False(store.FlushIfDue(100.0));
+        Assert.True(store.IsDirty);
         Assert.Single(_log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.False(store.TryTakeNotice(out _));
+        if (kind == "folder") Assert.Equal("x", File.ReadAllText(Path.Combine(_dir.File, "inside.txt")));
+        else Assert.Equal("/proc/self/mem", new FileInfo(_dir.File).LinkTarget);
+        Assert.DoesNotContain(Directory.GetFileSystemEntries(_dir.Path), e => e.EndsWith(".tmp", StringComparison.Ordinal) || e.Contains(".bad-"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_told_once_retried_quietly_and_saved_once_it_can_be()
+    {
+        // A file where the folder should be: no user can write inside it.
+        File.WriteAllText(_dir.Path, "not a folder");
+        try
+        {
+            var store = new PrefsStore(_dir.Path, _log, () => Stamp);
+            store.SetInt("cash", 40);
+            for (int i = 0; i < 240; i++) store.FlushIfDue(i * 0.5); // two minutes of frames
+            Assert.True(store.IsDirty);
+            Assert.NotNull(store.SaveProblem);
+            Assert.Contains("could not save", Assert.Single(_log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.True(store.TryTakeNotice(out string notice));
+            Assert.Contains("cannot be saved", notice);
+            Assert.False(store.TryTakeNotice(out _));
+
+            File.Delete(_dir.Path); // the player makes room
+            Assert.True(store.FlushIfDue(200.0));
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(40, Open().GetInt("cash"));
+        }
+        finally
+        {
+            if (File.Exists(_dir.Path)) File.Delete(_dir.Path);
+        }
     }
 
     [Fact]
@@ -217,10 +348,10 @@ public sealed class PrefsStoreTests : IDisposable
     {
         var store = Open();
         store.SetInt("cash", 10);
-        store.SetFloat("nan", float.NaN);
+        store.SetFloat("sens", 0.1f);
         store.Save();
         store.SetInt("cash", 10);
-        store.SetFloat("nan", float.NaN);
+        store.SetFloat("sens", 0.1f);
         store.DeleteKey("absent");
         Assert.False(store.IsDirty);
         store.SetFloat("cash", 10f);

@@ -310,6 +310,25 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void AReloadedScenePlaysItsParticlesAsTheFirstLoadDid()
+    {
+        using var host = Host(() => Make("fx", ps =>
+        {
+            ps.startSpeed = 3f;
+            ps.startLifetime = new FloatRange(0.5f, 2f);
+        }));
+        string Sample()
+        {
+            host.Step(10);
+            var ps = Find("fx");
+            return string.Join(";", Enumerable.Range(0, ps.particleCount).Select(i => ps.particles[i].position.ToString()));
+        }
+        string first = Sample();
+        host.LoadScene(0);
+        Assert.Equal(first, Sample());
+    }
+
+    [Fact]
     public void ColourAndSizeMoveTowardTheirEndValuesOverALife()
     {
         using var host = Host(() => Make("fx", ps =>

@@ -32,6 +32,19 @@ public sealed class BannerTests
     }
 
     [Fact]
+    public void Taking_the_banner_down_after_the_game_has_gone_is_quiet()
+    {
+        var ads = new AdsWorld().Load(AdsWorld.WithAds);
+        AdsBridge.ShowBanner();
+        ads.Step();
+        var banner = Assert.Single(Banners);
+        ads.Dispose(); // no world, no network
+
+        var error = Record.Exception(banner.DestroyBanner);
+        Assert.Null(error);
+    }
+
+    [Fact]
     public void A_hide_and_a_show_in_one_frame_leave_a_banner_up()
     {
         using var ads = new AdsWorld().Load(AdsWorld.WithAds);

@@ -113,6 +113,13 @@ public sealed class AirportSetupTests
     }
 
     [Fact]
+    public void The_stored_look_sensitivity_holds_on_foot()
+    {
+        using var level = new AirportLevel(0, s => s.SetFloat(PrefKeys.LookSensitivity, 7.5f));
+        Assert.Equal(7.5f, level.Find<MouseLook>().sensitivityAmt);
+    }
+
+    [Fact]
     public void The_start_hides_the_banner_asks_for_adverts_and_plays_the_level_music()
     {
         using var level = new AirportLevel(0);

@@ -156,12 +156,11 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void The_attack_scene_hides_the_interface_and_the_fifth_levels_objects_for_sixteen_seconds()
+    public void The_fifth_levels_go_plays_the_attack_scene_hiding_the_interface_and_the_levels_objects_for_sixteen_seconds()
     {
         using var level = new AirportLevel(4);
         level.Go();
         var c = level.Controller;
-        c.StartCoroutine(c.StartAttackScene());
         Assert.True(c.AirportAttackScene!.activeSelf);
         Assert.False(c.UI!.activeSelf);
         Assert.False(c.MiniMap!.activeSelf);
@@ -173,5 +172,18 @@ public sealed class LevelEndTests
         Assert.True(c.UI.activeSelf);
         Assert.True(c.MiniMap.activeSelf);
         Assert.True(c.levels[4]!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Other_levels_go_straight_into_play(int levelNum)
+    {
+        using var level = new AirportLevel(levelNum);
+        level.Go();
+        level.Step();
+        Assert.False(level.Controller.AirportAttackScene!.activeSelf);
+        Assert.True(level.Controller.UI!.activeSelf);
     }
 }

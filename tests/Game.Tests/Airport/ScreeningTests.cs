@@ -101,6 +101,7 @@ public sealed class ScreeningTests
     {
         using var level = new AirportLevel(4);
         level.Go();
+        level.StepSeconds(AirPortLevelContoller.AttackSceneSeconds + 0.1); // this level opens with the attack scene
         var c = level.Checkpoint;
         for (int i = 0; i < PassangerController.QueueLength; i++)
         {

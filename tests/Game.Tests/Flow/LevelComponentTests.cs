@@ -137,8 +137,8 @@ public sealed class LevelComponentTests
         w.Load(CutSceneWorld.TestSceneName);
         var minimap = EngineObject.FindObjectOfType<MinimapManager>()!.GetActiveMinimap();
         w.Host.Click(new Vector2(Screen.width / 2f, Screen.height / 2f));
-        Assert.Single(minimap.mapPointers);
-        var p = minimap.mapPointers[0];
+        Assert.Equal(1, minimap.pointerCount);
+        var p = minimap.GetPointer(0);
         Assert.Equal(-0.5f, p.Z, 2);
         Assert.Equal(0f, p.X, 2);
 

@@ -89,4 +89,34 @@ public sealed class SensitivityPanelTests
         Assert.Equal("7.0", panel.senTxt!.text);
         Assert.Equal(SensitivityPanel.DefaultSensitivity, panel.SenSlider!.value);
     }
+
+    /// <summary>
+    /// SETTINGS and CONTROLS open their panel in the pause panel's place and bring it back on closing; resuming from
+    /// the pause key while one is up takes it away with the pause.
+    /// </summary>
+    [Theory]
+    [InlineData(GameplayScene.SettingsButtonName, GameplayScene.SensitivityPanelName, "Back")]
+    [InlineData(GameplayScene.ControlsButtonName, "_tutorialPanel", "GotIt")]
+    public void A_panel_opened_from_the_pause_panel_stands_in_its_place(string opener, string panelName, string closer)
+    {
+        using var level = new GameplayLevel();
+        level.Tap(level.Ui(GameplayScene.PauseButtonName));
+        var paused = level.Ui("Panels/_levelPaused");
+        level.Tap(level.Ui($"Panels/_levelPaused/{opener}"));
+        var panel = level.Ui($"Panels/{panelName}");
+        Assert.False(paused.activeSelf);
+
+        level.Tap(level.Ui($"Panels/{panelName}/{closer}"));
+        Assert.False(panel.activeSelf);
+        Assert.True(paused.activeSelf);
+
+        level.Tap(level.Ui($"Panels/_levelPaused/{opener}"));
+        Assert.True(panel.activeSelf);
+        level.Host.TapKey(KeyCode.Escape);
+        level.Step(2);
+        Assert.False(panel.activeSelf);
+        Assert.False(paused.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(GameState.Playing, level.Manager.gameState);
+    }
 }

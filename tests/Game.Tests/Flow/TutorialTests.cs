@@ -30,6 +30,10 @@ public sealed class TutorialTests
         using var level = new GameplayLevel(tutorial: true);
         var gpc = level.Controller;
         Assert.Equal("granadeBtn SwipeTouch", Showing(gpc));
+        var all = new List<GameObject>();
+        level.Host.World.CollectObjects(all);
+        var rocket = all.Single(o => o.name == WeaponProps.RocketButtonName && o.transform.parent!.gameObject.activeInHierarchy);
+        Assert.False(rocket.activeSelf); // the compound's own ROCKET button waits for the end of the training
         level.StepSeconds(GamePlayController.GrenadeHideSeconds + 0.1);
         Assert.Equal("SwipeTouch", Showing(gpc));
 
@@ -57,6 +61,7 @@ public sealed class TutorialTests
             Assert.Equal(after, Showing(gpc));
         }
         Assert.True(GamePlayController.tutorialEnd);
+        Assert.True(rocket.activeSelf);
         Assert.Equal(GamePlayController.TutorialFinishedValue, level.Store.GetInt(PrefKeys.TutorialFinished));
         Assert.All(GameplayLevel.TutorialFlags, f => Assert.Equal(1, level.Store.GetInt(f)));
 

@@ -46,6 +46,19 @@ public sealed class LinkTests
         }
     }
 
+    [Fact]
+    public void The_shared_line_and_the_store_links_name_the_game_and_its_store_page()
+    {
+        using var fe = new FrontEnd();
+        fe.Ui.ShareAapp();
+        fe.Ui.RateUS();
+        fe.Ui.OnButtonClick(MenuTexts.RateType);
+        string page = AdsConfigValues.Default.storePagePrefix + AdsConfigValues.Default.appIdentifier;
+        var share = fe.Bridge.calls.Single(c => c.kind == DeviceCallKind.Share).argument;
+        Assert.Equal($"{MenuTexts.ShareLeadIn}Ironvale Strike{MenuTexts.ShareMiddle}{page}", share);
+        Assert.Equal([page, page], fe.Bridge.calls.Where(c => c.kind == DeviceCallKind.OpenUrl).Select(c => c.argument));
+    }
+
     [Theory]
     [InlineData(MenuTexts.ShareTitle)]
     [InlineData("something else")]

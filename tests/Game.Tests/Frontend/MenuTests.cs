@@ -158,10 +158,14 @@ public sealed class MenuTests
         Assert.True(fe.Host.StepUntil(() => fe.Ui.GameStartPanel!.activeSelf, 600));
         Assert.Equal(GameData.Instance!.GetLevel(0, 0).objectiveText, fe.Ui.DescriptionTxt!.text);
 
+        // The store's guns are shown as the store opens and put away as the level loads.
+        fe.Ui.StorePanel!.SetActive(false);
         fe.TapInMenu("Continue");
         Assert.Equal(MenuNames.Store, fe.Ui.currentMenu);
+        Assert.True(fe.Ui.StorePanel.activeSelf);
         fe.SettleMenu();
         fe.TapInMenu("LetsGo");
+        Assert.False(fe.Ui.StorePanel.activeSelf);
         fe.Step();
         Assert.Equal(SceneNames.LevelLoading, fe.SceneName);
     }

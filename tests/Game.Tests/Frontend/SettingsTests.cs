@@ -80,11 +80,12 @@ public sealed class SettingsTests
         Assert.Equal("3.0", popup.senTxt!.text);
         Assert.Equal(3f, popup.senSlider!.value);
 
-        // A press three quarters along the slider.
+        // A press three quarters along the slider, which spans the level panel's range.
         var r = popup.senSlider.rectTransform.screenRect;
         fe.Host.Click(new Vector2(r.x + r.width * 0.75f, r.center.Y));
-        Assert.Equal(7.75f, fe.Store.GetFloat(PrefKeys.LookSensitivity), 2);
-        Assert.Equal("7.8", popup.senTxt.text);
+        float expected = SensitivityPanel.MinSensitivity + 0.75f * (SensitivityPanel.MaxSensitivity - SensitivityPanel.MinSensitivity);
+        Assert.Equal(expected, fe.Store.GetFloat(PrefKeys.LookSensitivity), 2);
+        Assert.Equal(fe.Store.GetFloat(PrefKeys.LookSensitivity).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), popup.senTxt.text);
 
         popup.senSlider.value = 5f;
         Assert.Equal(5f, fe.Store.GetFloat(PrefKeys.LookSensitivity));
@@ -96,6 +97,19 @@ public sealed class SettingsTests
         popup = Open(fe);
         Assert.Equal(5f, popup.senSlider!.value);
         Assert.Equal("5.0", popup.senTxt!.text);
+    }
+
+    [Theory]
+    [InlineData(0.7f, 0.7f)] // set low on the level's panel
+    [InlineData(50f, SensitivityPanel.MaxSensitivity)] // out of range in the file: shown at the top, kept as it is
+    public void Opening_the_popup_shows_the_stored_sensitivity_and_never_stores_another(float stored, float shown)
+    {
+        using var fe = new FrontEnd(prefs: s => s.SetFloat(PrefKeys.LookSensitivity, stored));
+        var popup = Open(fe);
+        fe.Step(2);
+        Assert.Equal(stored, fe.Store.GetFloat(PrefKeys.LookSensitivity));
+        Assert.Equal(shown, popup.senSlider!.value);
+        Assert.Equal(shown.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture), popup.senTxt!.text);
     }
 
     [Fact]

@@ -9,10 +9,7 @@ public sealed class LevelAllocationTests
         using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
         // The soldiers stand and patrol on, but do not notice the player: a fight (pain flashes, shots) is no steady state.
         foreach (var soldier in level.Enemies)
-        {
-            soldier.sightDistance = 0f;
             soldier.GetComponentInChildren<SoldierAlertZone>()?.gameObject.SetActive(false);
-        }
         level.Host.HoldKey(KeyCode.W);
         level.Step(60);
         // The least of three windows: one-off growth lands in one of them, garbage made every frame in all.

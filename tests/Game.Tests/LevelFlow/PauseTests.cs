@@ -94,4 +94,18 @@ public sealed class PauseTests
         level.Step(60);
         Assert.Equal(1f, Time.timeScale); // what bullet time lowered comes back to exactly 1
     }
+
+    [Fact]
+    public void The_pause_panels_controls_button_opens_the_training_panel_and_got_it_closes_it()
+    {
+        using var level = new GameplayLevel();
+        var panel = level.Controller._tutorialPanel!;
+        Assert.False(panel.activeSelf);
+        level.Tap(level.Ui(Game.Scenes.GameplayScene.PauseButtonName));
+        level.Tap(level.Ui($"Panels/_levelPaused/{Game.Scenes.GameplayScene.ControlsButtonName}"));
+        Assert.True(panel.activeSelf);
+        level.Tap(level.Ui("Panels/_tutorialPanel/GotIt"));
+        Assert.False(panel.activeSelf);
+        Assert.True(level.Controller.paused);
+    }
 }

@@ -50,7 +50,10 @@ public sealed class ProgressTests
         Assert.Contains(mission.levels, l => l.weaponTrial);
         for (int i = 0; i < mission.levels.Length; i++)
         {
-            var root = level.Controller.AllLevels[i].levelRoot!;
+            var entry = level.Controller.AllLevels[i];
+            Assert.Equal(i == level.Controller.SelectedLevel, entry.environmentBuilt); // built when first shown
+            entry.BuildEnvironment();
+            var root = entry.levelRoot!;
             Assert.Equal(mission.levels[i].enemyCount, root.GetComponentsInChildren<SoldierAI>(true).Length);
         }
     }

@@ -75,13 +75,12 @@ public sealed class SoldierBehaviourTests
     [InlineData("zone")]
     [InlineData("shot")]
     [InlineData("impact")]
-    [InlineData("sight")]
-    public void A_soldier_is_alerted_by_its_zone_a_shot_an_impact_near_it_or_by_sight(string how)
+    public void A_soldier_is_alerted_by_its_zone_a_shot_or_an_impact_near_it(string how)
     {
         using var arena = new SoldierArena(l =>
         {
             l.PlayerFeet = new(0f, 0f, -20f); // behind him, out of his zone
-            l.Soldier("Sentry", Vector3.Zero, alertRadius: 6f, setup: s => s.sightDistance = 25f);
+            l.Soldier("Sentry", Vector3.Zero, alertRadius: 6f);
         });
         var sentry = arena.Soldier("Sentry");
         arena.StepSeconds(1);
@@ -92,7 +91,6 @@ public sealed class SoldierBehaviourTests
             case "zone": arena.MovePlayer(new(0f, 0f, -4f)); break;
             case "shot": SoldierArena.HitBox(sentry, "Torso").ApplyHit(10f, Vector3.UnitZ); break;
             case "impact": SoldierArena.HitBox(sentry, "LeftShin").AlertParent(); break;
-            case "sight": arena.MovePlayer(new(3f, 0f, 18f)); break;
         }
         arena.Step(3);
         Assert.True(sentry.isAlerted);
@@ -110,21 +108,16 @@ public sealed class SoldierBehaviourTests
         Assert.Equal(1, arena.Plays(SoldierSounds.AlertLines));
     }
 
-    [Theory]
-    [InlineData(0f, 18f, false, true)]   // ahead, in the open
-    [InlineData(0f, -12f, false, false)] // behind him
-    [InlineData(0f, 18f, true, false)]   // ahead, behind a wall
-    [InlineData(0f, 28f, false, false)]  // ahead, too far
-    public void Sight_needs_the_player_ahead_within_reach_and_in_the_open(float x, float z, bool wall, bool seen)
+    [Fact]
+    public void A_calm_soldier_does_not_wake_at_the_sight_of_the_player_in_the_open_ahead_of_him()
     {
         using var arena = new SoldierArena(l =>
         {
-            l.PlayerFeet = new(x, 0f, z);
-            if (wall) l.Wall(new(0f, 0f, 8f), new(6f, 3f, 0.5f));
-            l.Soldier("Sentry", Vector3.Zero, setup: s => s.sightDistance = 25f);
+            l.PlayerFeet = new(0f, 0f, 12f);
+            l.Soldier("Sentry", Vector3.Zero, alertRadius: 5f);
         });
-        arena.StepSeconds(1);
-        Assert.Equal(seen, arena.Soldier("Sentry").isAlerted);
+        arena.StepSeconds(3);
+        Assert.False(arena.Soldier("Sentry").isAlerted);
     }
 
     [Fact]

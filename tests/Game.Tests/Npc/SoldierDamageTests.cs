@@ -105,16 +105,20 @@ public sealed class SoldierDamageTests
     }
 
     [Fact]
-    public void A_head_shot_on_an_unalerted_soldier_kills_him_without_an_alert_line_or_a_hit_reaction()
+    public void A_head_shot_on_an_unalerted_soldier_kills_him_with_his_alert_call_out_but_no_hit_reaction()
     {
         using var arena = Arena();
         var soldier = arena.Soldier("Soldier 0");
         arena.Step();
+        var destination = soldier.agent!.destination;
         SoldierArena.HitBox(soldier, "HeadBox").ApplyHit(30f, Vector3.UnitZ);
-        Assert.False(soldier.isAlerted);
+        Assert.True(soldier.isDead);
+        Assert.True(soldier.isAlerted); // the alert comes after the death reports, and he calls out as he falls
         Assert.Equal(SoldierAnimNames.NoHit, soldier.hitStateName);
         arena.Step(5);
-        Assert.Equal(0, arena.Plays(SoldierSounds.AlertLines));
+        Assert.Equal(1, arena.Plays(SoldierSounds.AlertLines));
+        Assert.Equal(1, SoldierAI.Mykills);
+        Assert.Equal(destination, soldier.agent.destination); // the dead go nowhere
         Assert.True(soldier.animator!.GetCurrentAnimatorStateInfo(0).IsName(SoldierAnimNames.Death));
     }
 
@@ -162,7 +166,7 @@ public sealed class SoldierDamageTests
     }
 
     [Fact]
-    public void Each_kill_shows_the_reward_popup_for_a_second_and_overlapping_rewards_keep_it_up_until_the_last_ends()
+    public void Each_kill_shows_the_reward_popup_for_a_second_and_the_first_of_overlapping_rewards_to_end_hides_it()
     {
         using var arena = Arena(soldiers: 2);
         var popup = arena.KillReward;
@@ -173,12 +177,12 @@ public sealed class SoldierDamageTests
         Assert.True(popup.activeSelf);
         arena.StepSeconds(0.5);
         SoldierArena.HitBox(arena.Soldier("Soldier 1"), "HeadBox").ApplyHit(1f, Vector3.UnitZ);
-        arena.StepSeconds(0.7); // the first reward has ended, the second has not
+        arena.StepSeconds(0.45);
         Assert.True(popup.activeSelf);
-        Assert.Equal(1, SoldierAI.killRewardsShowing);
-        arena.StepSeconds(0.4);
+        arena.StepSeconds(0.1); // the first reward's second is over: it hides the popup the second one still counts on
         Assert.False(popup.activeSelf);
-        Assert.Equal(0, SoldierAI.killRewardsShowing);
+        arena.StepSeconds(0.6); // the second one ends on a hidden popup
+        Assert.False(popup.activeSelf);
     }
 
     [Fact]

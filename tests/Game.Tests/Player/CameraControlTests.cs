@@ -46,6 +46,22 @@ public sealed class CameraControlTests
     }
 
     [Fact]
+    public void In_third_person_the_look_may_orbit_while_the_player_idles_and_not_once_he_moves()
+    {
+        using var c = new WalkerCourse(new Vector3(0f, 0f, -30f));
+        c.StepSeconds(1f);
+        TapToggle(c);
+        c.StepSeconds(0.5f);
+        Assert.True(c.Look.tpIdleCamRotate);
+        c.Move(0f, 1f);
+        c.StepSeconds(0.3f);
+        Assert.False(c.Look.tpIdleCamRotate);
+        c.Move(0f, 0f);
+        c.StepSeconds(0.3f);
+        Assert.True(c.Look.tpIdleCamRotate);
+    }
+
+    [Fact]
     public void A_tap_in_third_person_zooms_back_into_first_person_and_a_hold_orbits()
     {
         using var c = new WalkerCourse(new Vector3(0f, 0f, -30f));
@@ -116,6 +132,37 @@ public sealed class CameraControlTests
         Assert.InRange(deepest * divisor, -3.5f - 0.25f, -3.5f + 0.25f);
         Assert.InRange(dipEnd - dipStart, 0.3f, 0.36f);
         Assert.Equal(0f, c.Control.jumpAmt);
+    }
+
+    [Theory]
+    // frames per second (each dividing the half of the dip evenly), seconds played before the jump
+    [InlineData(120, 1f)]
+    [InlineData(200, 1f)]
+    [InlineData(400, 1f)]
+    [InlineData(1000, 1f)]
+    [InlineData(200, 20f)]
+    [InlineData(400, 20f)]
+    public void At_small_frame_times_the_dip_goes_down_as_long_as_it_comes_up(int fps, float before)
+    {
+        using var c = new WalkerCourse(new Vector3(0f, 0f, -30f));
+        c.StepSeconds(before);
+        c.Input.jumpPress = true;
+        c.Step(3);
+        c.Input.jumpPress = false;
+        double dt = 1.0 / fps;
+        float deepest = 0f;
+        int dipFrames = 0;
+        for (int i = 0; i < 3 * fps; i++)
+        {
+            c.Host.Step(1, dt);
+            float a = c.Control.landDipAmount;
+            deepest = MathF.Min(deepest, a);
+            if (a < -0.01f) dipFrames++;
+        }
+        // 20 per second down for exactly half of 0.35 s: one frame more would reach 3.5 + 20 × dt.
+        Assert.InRange(deepest, -3.5f - 0.01f, -3.5f + 0.01f);
+        // every frame of the 0.35 s but the last, which is back at the top
+        Assert.Equal((int)Math.Round(0.35 * fps) - 1, dipFrames);
     }
 
     [Fact]

@@ -71,4 +71,34 @@ public sealed class MouseLookTests
     [InlineData(100f, -85f, 85f, 85f)]
     public void ClampAngle_wraps_then_clamps(float angle, float min, float max, float expected) =>
         Assert.Equal(expected, MouseLook.ClampAngle(angle, min, max), 4);
+    [Theory]
+    // the weapon view's zoom sensitivity, zoomed, expected share of the bare view's turn
+    [InlineData(0.5f, false, 1f)]
+    [InlineData(0.5f, true, 0.5f)]
+    [InlineData(0.25f, true, 0.25f)]
+    public void Looking_through_the_sights_turns_the_view_slower_by_the_zoom_sensitivity(float zoomSensitivity, bool zoom, float share)
+    {
+        using var level = GameplayLevel.InPlay(); // the rifle is up
+        level.Find<Ironsights>().zoomSensitivity = zoomSensitivity;
+        var look = level.Find<MouseLook>();
+        float Turn()
+        {
+            float before = look.rotationX;
+            level.Host.Input.SetMouseButton(1, true);
+            for (int i = 0; i < 20; i++)
+            {
+                level.Host.Input.AddMouseMotion(new Vector2(10f, 0f));
+                level.Step();
+            }
+            level.Host.Input.SetMouseButton(1, false);
+            level.Step(3);
+            return look.rotationX - before;
+        }
+        float bare = Turn();
+        Assert.True(bare > 2f, $"turned {bare:F2} degrees");
+        if (zoom) level.Input.ToggleZoom(true);
+        level.Step(3);
+        Assert.Equal(zoom, level.Player.zoomed);
+        Assert.Equal(bare * share, Turn(), 2);
+    }
 }

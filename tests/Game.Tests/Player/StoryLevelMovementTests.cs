@@ -39,6 +39,54 @@ public sealed class StoryLevelMovementTests
     }
 
     [Fact]
+    public void In_the_story_level_a_jump_and_its_landing_sound_and_a_long_sprint_ends_in_catching_breath()
+    {
+        using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
+        var input = level.Host.Input;
+        var walker = level.Find<FPSWalker>();
+        level.StepSeconds(3.0);
+        Assert.True(walker.grounded);
+
+        input.SetKey(KeyCode.Space, true);
+        Assert.True(level.Host.StepUntil(() => walker.jumping, 30));
+        input.SetKey(KeyCode.Space, false);
+        Assert.True(level.Host.StepUntil(() => !walker.jumping && walker.grounded, 120));
+        level.Step(2);
+        Assert.Equal(1, level.Plays(PlayerSounds.Jump));
+        Assert.Equal(1, level.Plays(PlayerSounds.Land));
+
+        // W with the sprint key held is the sprint input: held, it sprints until the stamina is gone.
+        Assert.Equal(0, level.Plays(PlayerSounds.CatchBreath));
+        input.SetKey(KeyCode.W, true);
+        input.SetKey(KeyCode.LeftShift, true);
+        level.StepSeconds(walker.staminaForSprint + 0.5);
+        input.SetKey(KeyCode.W, false);
+        input.SetKey(KeyCode.LeftShift, false);
+        Assert.True(walker.exhausted);
+        Assert.Equal(1, level.Plays(PlayerSounds.CatchBreath));
+    }
+
+    /// <summary>The movement keys push the stick all the way: alone they walk, with Shift they sprint.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_movement_keys_walk_and_sprint_with_the_sprint_key(bool shift)
+    {
+        using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
+        var input = level.Host.Input;
+        var walker = level.Find<FPSWalker>();
+        level.StepSeconds(3.0);
+        input.SetKey(KeyCode.W, true);
+        input.SetKey(KeyCode.LeftShift, shift);
+        level.StepSeconds(1.5);
+        float speed = new Vector2(walker.velocity.X, walker.velocity.Z).Length();
+        input.SetKey(KeyCode.W, false);
+        input.SetKey(KeyCode.LeftShift, false);
+        Assert.Equal(shift, walker.sprintActive);
+        Assert.Equal(shift ? walker.sprintSpeed : walker.walkSpeed, speed, 0.25f);
+    }
+
+    [Fact]
     public void The_walk_tour_goes_straight_into_play_and_walks_and_turns_the_player()
     {
         GameStatics.Reset();

@@ -17,12 +17,20 @@ public sealed class VitalsTests
 
         var fade = EngineObject.FindObjectOfType<PainFade>()!;
         Assert.Equal(PlayerLayers.ScreenOverlay, fade.gameObject.layer);
+        // the flash shows the player's pain picture, its pixel in the dark red of pain
+        Assert.Same(player.painTexture, fade.Overlay!.texture);
+        var pixel = player.painTexture!.GetPixel(0, 0);
+        Assert.Equal(0.221f, pixel.r, 3);
+        Assert.Equal(0f, pixel.g);
         float early = fade.currentColor.a;
+        Assert.Equal(early, fade.Overlay.color.a);
         Assert.InRange(early, 0.9f, 1f); // 10 / 5, clamped to 1, barely faded
         level.StepSeconds(0.4);
         Assert.InRange(fade.currentColor.a, 0.3f, early - 0.3f);
         level.StepSeconds(0.4);
-        Assert.False(EngineObject.IsAlive(fade));
+        Assert.False(fade.gameObject.activeInHierarchy); // kept hidden for the next hit
+        player.ApplyDamage(10f);
+        Assert.Same(fade, EngineObject.FindObjectOfType<PainFade>());
     }
 
     [Theory]
@@ -203,5 +211,44 @@ public sealed class VitalsTests
         foreach (var (a, b) in PlayerLayers.IgnoredPairs)
             Assert.True(Engine.Physics.Physics.GetIgnoreLayerCollision(a, b), $"{a} with {b}");
         Assert.False(Engine.Physics.Physics.GetIgnoreLayerCollision(PlayerLayers.Player, PlayerLayers.World));
+    }
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blocked_blow_shows_the_block_particles_ahead_of_the_camera_by_its_distance_from_the_player(bool thirdPerson)
+    {
+        using var level = GameplayLevel.InPlay(quiet: true); // only the test's blow lands
+        var player = level.Player;
+        var weapon = level.Find<PlayerWeapons>().CurrentWeaponBehaviorComponent!;
+        weapon.zoomIsBlock = true;
+        weapon.blockDefenseAmt = 0.5f;
+        var block = new GameObject("Block sparks");
+        var sparks = new GameObject("Sparks");
+        sparks.transform.SetParent(block.transform, false);
+        var system = sparks.AddComponent<ParticleSystem>();
+        system.Stop(true, ParticleSystemStopBehavior.StopEmittingAndClear); // it only gives off what a block emits
+        player.blockParticles = block;
+        player.blockParticlesPos = 0.6f;
+        var control = level.Find<CameraControl>();
+        if (thirdPerson)
+        {
+            level.Input.toggleCameraDown = level.Input.toggleCameraHold = true;
+            level.Step(2);
+            level.Input.toggleCameraDown = level.Input.toggleCameraHold = false;
+            level.StepSeconds(1.0);
+        }
+        level.Input.ToggleZoom(true);
+        level.Step(3);
+        Assert.True(player.zoomed);
+
+        var attacker = new GameObject("Attacker").transform;
+        attacker.position = player.transform.position + player.transform.forward * 3f;
+        var cam = Camera.main!.transform;
+        var expected = cam.position + cam.forward * (0.6f + control.OrbitDistance); // before the blow kicks the camera
+        Assert.Equal(thirdPerson, control.OrbitDistance > 1f);
+        player.ApplyDamage(20f, attacker, true);
+        Assert.Equal(90f, player.hitPoints); // half the blow is blocked
+        Assert.True(Vector3.Distance(expected, block.transform.position) < 1e-3f);
+        Assert.Equal(FPSPlayer.BlockParticleBurst, system.particleCount);
     }
 }

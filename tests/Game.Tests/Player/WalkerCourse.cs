@@ -34,8 +34,6 @@ public sealed class WalkerCourse : IDisposable
     public readonly AudioClip BreathClip = Synth.Tone("breath", 300f, 0.5f);
     public readonly AudioClip JumpClip = Synth.Tone("jump", 400f, 0.1f);
 
-    private readonly HashSet<AudioSource> _heard = new();
-    private readonly Dictionary<AudioClip, int> _plays = new();
 
     /// <param name="feet">Where the player's feet start.</param>
     /// <param name="yaw">Facing in degrees (0 = +Z).</param>
@@ -46,7 +44,6 @@ public sealed class WalkerCourse : IDisposable
         catalog.Add(SceneName, _ => Build(feet, yaw, configure));
         Host = new HeadlessHost(catalog, new HeadlessOptions { FrameSeconds = Dt });
         Host.LoadScene(SceneName);
-        Host.Draw = ListenForPlays;
     }
 
     public void Dispose() => Host.Dispose();
@@ -82,6 +79,10 @@ public sealed class WalkerCourse : IDisposable
         Box("Wall", new Vector3(0f, 2f, WallZ + 0.25f), new Vector3(8f, 4f, 0.5f));
         Box("Ceiling", new Vector3(20f, CeilingBottom + 0.25f, 0f), new Vector3(4f, 0.5f, 4f));
         Box("SideWall", new Vector3(31f, 2f, 0f), new Vector3(0.5f, 4f, 8f));
+
+        // the level's pooled sound objects, which the landing sound plays on
+        var pools = new GameObject("Pools").AddComponent<ObjectPoolRegistry>();
+        pools.objRegistry.Add(new MultiDimensionalPool(Arsenal.PooledSound, 4));
 
         Player = new GameObject("Player");
         Player.transform.SetPositionAndRotation(feet + new Vector3(0f, 1f, 0f), Quat.Euler(0f, yaw, 0f));
@@ -145,16 +146,11 @@ public sealed class WalkerCourse : IDisposable
         return MathF.Sqrt(d.X * d.X + d.Z * d.Z) / (frames * Dt);
     }
 
-    /// <summary>How many times a clip began to play at a point since the course was built.</summary>
-    public int Plays(AudioClip clip) => _plays.GetValueOrDefault(clip);
-
-    // Clips played at a point get their own short-lived source; count each new one once.
-    private void ListenForPlays()
+    /// <summary>How many times a clip began to play since the course was built.</summary>
+    public int Plays(AudioClip clip)
     {
-        foreach (var source in EngineObject.FindObjectsOfType<AudioSource>())
-        {
-            if (source.clip is not { } clip || !_heard.Add(source)) continue;
-            _plays[clip] = _plays.GetValueOrDefault(clip) + 1;
-        }
+        var list = new List<AudioPlayRecord>();
+        Host.World.GetModule<AudioModule>().mixer.GetRecentPlays(list);
+        return list.Count(r => r.clipName == clip.name);
     }
 }

@@ -90,6 +90,27 @@ public sealed class WalkerJumpAndFallTests
         Assert.Equal(0f, c.Walker.fallingDistance);
     }
 
+    [Theory]
+    // zoomed, the weapon's canJumpZoom, takes off
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void A_zoomed_player_jumps_only_with_a_weapon_that_allows_it(bool zoomed, bool canJumpZoom, bool jumps)
+    {
+        using var c = new WalkerCourse(new Vector3(0f, 0f, -30f));
+        var gun = new GameObject("Gun");
+        gun.SetActive(false);
+        var weapon = gun.AddComponent<WeaponBehavior>();
+        weapon.canJumpZoom = canJumpZoom;
+        c.Vitals.WeaponBehaviorComponent = weapon;
+        c.Step(30);
+        c.Vitals.zoomed = zoomed;
+        c.Input.jumpPress = true;
+        c.Step(5);
+        Assert.Equal(jumps, c.Walker.jumping);
+        Assert.Equal(jumps ? 1 : 0, c.Plays(c.JumpClip));
+    }
+
     [Fact]
     public void A_dead_player_is_not_moved_and_one_hit_point_is_still_alive()
     {

@@ -6,22 +6,24 @@ namespace Game.Tests.Player;
 public sealed class WalkerMovementTests
 {
     [Theory]
-    // moveX, moveY, sprint held, expected m/s
-    [InlineData(0f, 1f, false, 4f)]             // walking
-    [InlineData(0f, 1f, true, 9f)]              // sprinting
-    [InlineData(0f, -1f, false, 4f * 0.6f)]     // backwards
-    [InlineData(1f, 0f, false, 4f * 0.8f)]      // strafing only
-    [InlineData(0.7071f, 0.7071f, false, 4f * 0.7071f)] // joystick full diagonal
-    public void Reaches_the_speed_of_its_gait(float x, float y, bool sprint, float expected)
+    // moveX, moveY, sprint held, walk before the sprint, expected m/s
+    [InlineData(0f, 1f, false, false, 4f)]                // walking
+    [InlineData(0f, 1f, true, false, 9f)]                 // sprinting from a standstill
+    [InlineData(0f, 1f, true, true, 9f)]                  // sprinting out of a walk
+    [InlineData(0f, -1f, false, false, 4f * 0.6f)]        // backwards
+    [InlineData(1f, 0f, false, false, 4f * 0.8f)]         // strafing only
+    [InlineData(0.7071f, 0.7071f, false, false, 4f * 0.7071f)] // joystick full diagonal
+    [InlineData(-0.7071f, -0.7071f, false, false, 4f * 0.7071f * 0.6f)] // diagonally backwards
+    public void Reaches_the_speed_of_its_gait_within_one_percent(float x, float y, bool sprint, bool walkFirst, float expected)
     {
         using var c = new WalkerCourse(new Vector3(0f, 0f, -40f));
         c.Step(10);
         c.Move(x, y);
+        if (walkFirst) c.StepSeconds(1f);
         c.Input.sprintHold = sprint;
         c.StepSeconds(1.5f);
         float speed = c.MeasureHorizontalSpeed(1f);
-        // Ground friction takes a little off each step before the next velocity change restores it.
-        Assert.InRange(speed, expected - 0.2f, expected + 0.05f);
+        Assert.InRange(speed, expected * 0.99f, expected * 1.01f);
         Assert.Equal(sprint, c.Walker.canRun);
     }
 
@@ -46,6 +48,36 @@ public sealed class WalkerMovementTests
         c.Press(v => c.Input.sprintHold = v, 5);
         c.Step(2);
         Assert.False(c.Walker.sprintActive);
+    }
+
+    [Theory]
+    [InlineData("fire")]
+    [InlineData("zoom")]
+    [InlineData("melee")]
+    [InlineData("reload")]
+    public void Firing_zooming_a_melee_attack_and_a_reload_request_end_the_sprint(string cause)
+    {
+        using var c = new WalkerCourse(new Vector3(0f, 0f, -40f));
+        var gun = new GameObject("Gun");
+        gun.SetActive(false);
+        var weapon = gun.AddComponent<WeaponBehavior>();
+        c.Vitals.WeaponBehaviorComponent = weapon;
+        c.Step(10);
+        c.Move(0f, 1f);
+        c.Press(v => c.Input.sprintHold = v, 3); // a tap: sprint on
+        c.Step(5);
+        Assert.True(c.Walker.canRun);
+        switch (cause)
+        {
+            case "fire": c.Input.fireHold = true; break;
+            case "zoom": c.Input.zoomHold = true; break;
+            case "melee": weapon.meleeActive = true; break;
+            case "reload": c.Input.reloadPress = true; break;
+        }
+        c.Step(1);
+        Assert.False(c.Walker.sprintActive);
+        Assert.False(c.Walker.canRun);
+        Assert.True(c.Walker.cancelSprint);
     }
 
     [Fact]
@@ -134,8 +166,9 @@ public sealed class WalkerMovementTests
         c.Step(10);
         c.Move(0f, 1f);
         c.StepSeconds(2f);
+        // The wall test looks 0.45 of the radius ahead, so the body stops no farther than that from the wall.
         float front = c.Centre.Z + PlayerRigBuilder.CapsuleRadius;
-        Assert.InRange(front, WalkerCourse.WallZ - 0.1f, WalkerCourse.WallZ + 0.01f);
+        Assert.InRange(front, WalkerCourse.WallZ - PlayerRigBuilder.CapsuleRadius * 0.45f - 0.01f, WalkerCourse.WallZ + 0.01f);
         Assert.InRange(c.Walker.inputY, 0f, 0f); // forward input is dropped against the wall
         Assert.True(c.Walker.grounded);
         c.Move(0f, -1f);

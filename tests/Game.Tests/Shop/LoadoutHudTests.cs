@@ -80,6 +80,41 @@ public sealed class LoadoutHudTests
         Assert.False(hud.VideoBtn!.activeSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Three_seconds_in_the_grenade_button_shows_exactly_when_the_grenade_is_owned(bool owned)
+    {
+        using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
+        var button = level.Controller.granadeBtn!;
+        level.Find<PlayerWeapons>().WeaponAt(Arsenal.GrenadeSlot)!.haveWeapon = owned;
+        button.SetActive(!owned); // the opposite of what the hand-over is to leave
+        level.StepSeconds(2.8);
+        Assert.Equal(!owned, button.activeSelf);
+        level.StepSeconds(0.3);
+        Assert.Equal(owned, button.activeSelf);
+    }
+
+    [Fact]
+    public void The_first_levels_training_keeps_an_owned_grenades_button_hidden_until_its_grenade_step()
+    {
+        using var level = new GameplayLevel(tutorial: true, prefs: p => p.SetInt(PrefKeys.OwnedGrenades, 1));
+        var gpc = level.Controller;
+        Assert.True(gpc.granadeBtn!.activeSelf);
+        level.StepSeconds(GamePlayController.GrenadeHideSeconds + 0.1);
+        Assert.True(Weapons(level).WeaponAt(Arsenal.GrenadeSlot)!.haveWeapon);
+        Assert.False(gpc.granadeBtn.activeSelf);
+        level.Find<LoadoutHud>().updateWeaponPurchases(); // a later hand-over does not bring it back either
+        level.Step();
+        Assert.False(gpc.granadeBtn.activeSelf);
+
+        gpc.StartGrenadeTutorial();
+        level.StepSeconds(2 * GamePlayController.TutorialStepHalf + 0.1);
+        Assert.True(gpc.granadeBtn.activeSelf && gpc.PressGrenade!.activeSelf);
+        level.StepSeconds(1);
+        Assert.True(gpc.granadeBtn.activeSelf);
+    }
+
     [Fact]
     public void A_weapon_trial_level_raises_the_sniper_after_a_second_with_its_trial_reserve()
     {

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Game.Scenes;
 
 namespace Game.Tests.Shop;
 
@@ -53,6 +54,56 @@ public sealed class LoadoutScreensTests
         Assert.True(hub.weaponOrArmour.activeSelf);
     }
 
+    /// <summary>The hub's panels by field name, each with whether it shows.</summary>
+    private static string Showing(LoadoutMenu hub) => string.Join(" ",
+        new (string Name, GameObject? Panel)[]
+        {
+            ("choice", hub.weaponOrArmour), ("weapons", hub.WeaponSelection), ("guns", hub.gunsPanel), ("armour", hub.armour),
+            ("squad", hub.Palyers), ("soldier", hub.CharacterSelection), ("start", hub.startPanel),
+        }.Where(p => ShopStage.Shown(p.Panel)).Select(p => p.Name));
+
+    [Theory]
+    [InlineData(ShopScreens.SquadButtonName, "", "squad", nameof(LoadoutMenu.Palyers))]
+    [InlineData(ShopScreens.SoldierButtonName, "", "soldier", nameof(LoadoutMenu.CharacterSelection))]
+    [InlineData(ShopScreens.SoldierButtonName, ShopScreens.ArmButtonName, "weapons guns", nameof(LoadoutMenu.WeaponSelection))]
+    [InlineData(ShopScreens.SoldierButtonName, ShopScreens.ReadyButtonName, "start", nameof(LoadoutMenu.startPanel))]
+    [InlineData("ArmourCard", "", "armour", nameof(LoadoutMenu.armour))]
+    public void Each_hub_panel_opens_by_its_button_and_its_done_button_brings_the_choice_back(string open, string then, string shown, string panelField)
+    {
+        using var stage = new ShopStage(ShopStage.Screen.Loadout);
+        var hub = stage.Hub;
+        Assert.Equal("choice", Showing(hub));
+        int clicks = stage.Plays(hub.selectSound!);
+        stage.Tap(ShopStage.Child(hub.weaponOrArmour!.transform, open));
+        stage.Step();
+        Assert.True(stage.Plays(hub.selectSound!) > clicks);
+        if (then.Length > 0)
+        {
+            stage.Tap(ShopStage.Child(hub.CharacterSelection!.transform, then));
+            stage.Step();
+        }
+        Assert.Equal(shown, Showing(hub));
+
+        var panel = (GameObject)typeof(LoadoutMenu).GetField(panelField)!.GetValue(hub)!;
+        stage.Tap(ShopStage.Child(panel.transform, "PanelBack"));
+        stage.Step();
+        Assert.Equal("choice", Showing(hub));
+    }
+
+    [Fact]
+    public void Choosing_an_armour_stores_that_armours_unlock_flag()
+    {
+        using var stage = new ShopStage(ShopStage.Screen.Loadout);
+        var hub = stage.Hub;
+        stage.Tap(ShopStage.Child(hub.weaponOrArmour!.transform, "ArmourCard"));
+        stage.Tap(ShopStage.Child(hub.armourSelection!.transform, "Armour2"));
+        stage.Step();
+        Assert.Equal([0, 0, 1], PrefKeys.UnlockFlags.Select(k => stage.Store.GetInt(k, 0)));
+        stage.Tap(ShopStage.Child(hub.armourSelection.transform, "Armour0"));
+        stage.Step();
+        Assert.Equal([1, 0, 1], PrefKeys.UnlockFlags.Select(k => stage.Store.GetInt(k, 0)));
+    }
+
     [Fact]
     public void The_carousel_steps_through_three_guns_and_its_arrows_stop_at_the_ends()
     {
@@ -105,25 +156,52 @@ public sealed class LoadoutScreensTests
         Assert.Equal(bought && gun == 1, stage.Owned(PrefKeys.GunShopOwned[0]));
         Assert.Equal(bought && gun == 2, stage.Owned(PrefKeys.GunShopOwned[1]));
         Assert.Equal(bought, shop.NextButton!.activeSelf);
-        var (buy, select, lockImage) = gun == 2 ? (shop.gunsbuy3Btn, shop.gun3SelectBtn, shop.lookimg2) : (shop.gunsbuy2Btn, shop.gun2SelectBtn, shop.lookimg1);
+        var (buy, select, lockImage) = gun == 2 ? (shop.gunsbuy2Btn, shop.gun2SelectBtn, shop.lookimg2) : (shop.gunsbuy1Btn, shop.gun1SelectBtn, shop.lookimg1);
         Assert.Equal(!bought, buy!.activeSelf);
         Assert.Equal(bought, select!.activeSelf);
         Assert.Equal(!bought, lockImage!.activeSelf);
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), shop.moneyDisplay!.text);
     }
 
-    [Fact]
-    public void Owned_guns_show_their_select_buttons_at_the_next_start()
+    /// <summary>Buy 1, buy 2, select 1, select 2 shown, as four 0/1 characters.</summary>
+    private static string FourButtons(GunShopPanel shop) => string.Concat(
+        new[] { shop.gunsbuy1Btn, shop.gunsbuy2Btn, shop.gun1SelectBtn, shop.gun2SelectBtn }.Select(b => b!.activeSelf ? "1" : "0"));
+
+    [Theory]
+    [InlineData("12", "1100", "0110", "0011")]
+    [InlineData("21", "1100", "1001", "0011")]
+    public void Each_purchase_swaps_that_guns_buy_button_for_its_select_button(string order, string fresh, string afterFirst, string afterSecond)
     {
-        using var stage = new ShopStage(ShopStage.Screen.GunShop, p => p.SetInt(PrefKeys.GunShopOwned[0], 1));
+        using var stage = new ShopStage(ShopStage.Screen.GunShop, p => p.SetInt(PrefKeys.LoadoutMoney, 5000));
         var shop = stage.GunShop;
+        Assert.Equal(fresh, FourButtons(shop));
+        shop.BuyGun(order[0] - '0');
+        stage.Step();
+        Assert.Equal(afterFirst, FourButtons(shop));
+        shop.BuyGun(order[1] - '0');
+        stage.Step();
+        Assert.Equal(afterSecond, FourButtons(shop));
+        Assert.True(shop.gun3SelectBtn!.activeSelf); // the free sidearm can always be chosen
+        Assert.Equal(5000 - GunShopPanel.Gun1Price - GunShopPanel.Gun2Price, stage.Money);
+    }
+
+    [Theory]
+    [InlineData(true, false, "0011", false, true)]  // gun 1 also opens gun 2's buttons (its lock stays)
+    [InlineData(false, true, "1001", true, false)]
+    [InlineData(true, true, "0011", false, false)]
+    public void Owned_guns_at_the_next_start_show_their_buttons_after_the_first_frame(bool gun1, bool gun2, string buttons, bool lock1, bool lock2)
+    {
+        using var stage = new ShopStage(ShopStage.Screen.GunShop, p =>
+        {
+            if (gun1) p.SetInt(PrefKeys.GunShopOwned[0], 1);
+            if (gun2) p.SetInt(PrefKeys.GunShopOwned[1], 1);
+        });
+        var shop = stage.GunShop;
+        Assert.Equal(buttons, FourButtons(shop));
         Assert.True(shop.NextButton!.activeSelf);
-        Assert.False(shop.lookimg1!.activeSelf);
-        Assert.False(shop.gunsbuy2Btn!.activeSelf);
-        Assert.True(shop.gun2SelectBtn!.activeSelf);
-        Assert.True(shop.gun1SelectBtn!.activeSelf); // the free gun
-        Assert.True(shop.gunsbuy3Btn!.activeSelf && shop.lookimg2!.activeSelf);
-        Assert.False(shop.gun3SelectBtn!.activeSelf);
+        Assert.Equal(lock1, shop.lookimg1!.activeSelf);
+        Assert.Equal(lock2, shop.lookimg2!.activeSelf);
+        Assert.True(shop.gun3SelectBtn!.activeSelf);
     }
 
     [Theory]

@@ -45,7 +45,7 @@ public sealed class MainMenuShopTests
         fe.Ui.OpenMenu(MenuNames.GunShop);
         fe.SettleMenu();
         var shop = fe.Find<GunShopPanel>();
-        fe.Tap(shop.gunsbuy2Btn!);
+        fe.Tap(shop.gunsbuy1Btn!);
         Assert.Equal(LoadoutMenu.StartingMoney - GunShopPanel.Gun1Price, fe.Store.GetInt(PrefKeys.LoadoutMoney));
         fe.Step();
         Assert.True(shop.NextButton!.activeSelf);
@@ -60,5 +60,21 @@ public sealed class MainMenuShopTests
         fe.Tap(characters.buyButtons[0]!);
         Assert.Equal(LoadoutMenu.StartingMoney - GunShopPanel.Gun1Price - PlayerSelection.Player1Price, fe.Store.GetInt(PrefKeys.LoadoutMoney));
         Assert.Equal(1, fe.Store.GetInt(PrefKeys.CharactersBought));
+    }
+
+    [Fact]
+    public void The_hubs_start_panel_sends_the_squad_to_the_choice_of_mode_and_the_hub_is_back_at_its_choice()
+    {
+        using var fe = new FrontEnd();
+        fe.Ui.OpenMenu(MenuNames.Loadout);
+        fe.SettleMenu();
+        var hub = fe.Find<LoadoutMenu>();
+        fe.Tap(FrontEnd.Child(hub.weaponOrArmour!, ShopScreens.SoldierButtonName));
+        fe.Tap(FrontEnd.Child(hub.CharacterSelection!, ShopScreens.ReadyButtonName));
+        Assert.True(hub.startPanel!.activeSelf);
+        fe.Tap(FrontEnd.Child(hub.startPanel, "ToBattle"));
+        Assert.Equal(MenuNames.Mode, fe.Ui.currentMenu);
+        Assert.False(hub.startPanel.activeSelf);
+        Assert.True(hub.weaponOrArmour!.activeSelf);
     }
 }

@@ -46,8 +46,8 @@ public sealed class RewardTests
     {
         using var shop = new ShopStage(ShopStage.Screen.Store, p => p.SetInt(PrefKeys.Cash, 40));
         var rewards = shop.Rewards;
-        rewards.ak47();           // pressed while no video was available: stays pending
-        rewards.menuVideos();     // then a menu video is watched to the end
+        rewards.ak47();           // two marks set before one video
+        rewards.menuVideos();     // that is watched to the end
         Time.timeScale = 0f;
         rewards.HandleShowResult();
         Assert.Equal(140, shop.Cash);
@@ -60,7 +60,7 @@ public sealed class RewardTests
     }
 
     [Fact]
-    public void The_free_cash_button_pays_100_through_a_watched_video_and_one_closed_early_keeps_it_pending()
+    public void The_free_cash_button_pays_100_through_a_watched_video_and_one_closed_early_pays_nothing()
     {
         using var shop = new ShopStage(ShopStage.Screen.Store);
         shop.StepSeconds(0.4);
@@ -71,15 +71,59 @@ public sealed class RewardTests
         shop.Tap(free);
         Assert.True(shop.Rewards.menuVideoPending);
         shop.StepSeconds(2);
-        Assert.True(shop.Network.CloseOverlay()); // closed early: no reward
+        Assert.True(shop.Network.CloseOverlay()); // closed early: no reward, and the mark goes with it
         shop.StepSeconds(shop.Network.settings.videoLength);
         Assert.Equal(15, shop.Cash);
-        Assert.True(shop.Rewards.menuVideoPending);
+        Assert.False(shop.Rewards.menuVideoPending);
 
-        shop.WatchVideo();
+        shop.StepSeconds(shop.Network.settings.loadDelay + 0.1);
+        shop.Tap(free);
+        shop.StepSeconds(shop.Network.settings.videoLength + 0.5);
         Assert.Equal(115, shop.Cash);
         Assert.False(shop.Rewards.menuVideoPending);
         Assert.Equal("115", shop.StoreUi.TotalPlayerCashTxt!.text);
+    }
+
+    public enum NoVideo { ClosedEarly, ShowFailed, NoneLoaded, AnotherAdvertUp }
+
+    [Theory]
+    [InlineData(NoVideo.ClosedEarly, false)]
+    [InlineData(NoVideo.ClosedEarly, true)]
+    [InlineData(NoVideo.ShowFailed, false)]
+    [InlineData(NoVideo.NoneLoaded, false)]
+    [InlineData(NoVideo.AnotherAdvertUp, false)]
+    public void A_press_whose_video_pays_nothing_leaves_no_mark_and_the_next_video_pays_only_for_itself(NoVideo how, bool closedBeforeRewarded)
+    {
+        using var shop = new ShopStage(ShopStage.Screen.Store);
+        var rewards = shop.Rewards;
+        var network = shop.Network;
+        network.settings.closedBeforeRewarded = closedBeforeRewarded;
+        if (how != NoVideo.NoneLoaded) shop.StepSeconds(network.settings.loadDelay + 0.1);
+        if (how == NoVideo.ShowFailed) network.settings.failShows = 1;
+        if (how == NoVideo.AnotherAdvertUp)
+        {
+            network.LoadInterstitial();
+            shop.StepSeconds(network.settings.loadDelay + 0.1);
+            network.ShowInterstitial();
+        }
+
+        rewards.ak47();             // the AK-47's FREE BY VIDEO button
+        rewards.ShowRewardedAd();
+        if (how == NoVideo.ClosedEarly)
+        {
+            shop.StepSeconds(2);
+            Assert.True(rewards.ak47Pending); // still playing
+            Assert.True(network.CloseOverlay());
+        }
+        shop.StepSeconds(1);
+        Assert.False(rewards.ak47Pending);
+        if (how == NoVideo.AnotherAdvertUp) shop.StepSeconds(network.settings.interstitialLength + 0.5); // it closes itself here
+
+        rewards.menuVideos();       // then +100 CASH, watched to the end
+        shop.WatchVideo();
+        Assert.Equal(115, shop.Cash);
+        Assert.False(shop.Owned(PrefKeys.OwnedAk47));
+        Assert.True(rewards.rewardBtn[StoreItemIds.Ak47Index]!.activeSelf);
     }
 
     [Theory]

@@ -82,6 +82,41 @@ public sealed class HudReadoutTests
     }
 
     [Fact]
+    public void The_story_level_shows_the_grenades_left_under_the_ammunition()
+    {
+        using var level = GameplayLevel.InPlay();
+        var grenades = level.Find<PlayerWeapons>().WeaponAt(Arsenal.GrenadeSlot)!;
+        var readout = level.Find<SecondaryAmmoText>();
+        Assert.False(readout.showMags);
+        Assert.Equal(SecondaryAmmoText.Prefix + grenades.ammo, readout.guiTextComponent!.text);
+        grenades.ammo = 5;
+        level.Step(2);
+        Assert.Equal(SecondaryAmmoText.Prefix + "5", readout.guiTextComponent.text);
+    }
+
+    [Fact]
+    public void A_player_without_the_ammunition_readout_gets_none_on_the_screen()
+    {
+        GameStatics.Reset();
+        var store = new Engine.Prefs.PrefsStore();
+        store.SetInt(PrefKeys.SelectedLevel, 1);
+        store.SetInt(PrefKeys.UnlockedLevels, 2);
+        using var host = new Engine.Hosting.HeadlessHost(GameScenes.CreateCatalog(), new Engine.Hosting.HeadlessOptions { Prefs = store });
+        try
+        {
+            host.World.SceneLoaded += _ => EngineObject.FindObjectOfType<FPSPlayer>()!.showAmmo = false;
+            host.LoadScene(SceneIds.Gameplay);
+            host.Step(2);
+            var readout = EngineObject.FindObjectOfType<PlayerWeapons>()!.ammoGuiObjInstance!;
+            Assert.False(readout.activeSelf);
+        }
+        finally
+        {
+            GameStatics.Reset();
+        }
+    }
+
+    [Fact]
     public void Hands_show_no_ammunition_and_a_dead_player_shows_no_negative_health()
     {
         using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);

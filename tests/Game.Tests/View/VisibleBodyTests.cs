@@ -69,4 +69,32 @@ public sealed class VisibleBodyTests
         float scale = (crouch ? body.modelCrouchScale : body.modelStandScale) * body.scaleUnit;
         Assert.Equal(scale, body.transform.localScale.Y, 0.001f);
     }
+    [Theory]
+    // third person, running, crouched → the model's height offset it settles at
+    [InlineData(false, false, false, "modelUpFP")]
+    [InlineData(false, false, true, "modelUpCrouchFP")]
+    [InlineData(true, false, false, "modelUp")]
+    [InlineData(true, true, false, "modelUpRun")]
+    [InlineData(true, false, true, "modelUpCrouch")]
+    public void The_model_rides_at_the_height_of_the_view_and_stance(bool thirdPerson, bool running, bool crouched, string offset)
+    {
+        var (b, body) = BenchWithBody();
+        using var _ = b;
+        // distinct heights, so each case shows which one it took
+        body.modelUpFP = 1.8f; body.modelUpCrouchFP = 1.2f; body.modelUp = 1.7f; body.modelUpRun = 1.4f; body.modelUpCrouch = 1.0f;
+        b.Control.thirdPersonActive = thirdPerson;
+        b.Walk(running ? 1f : 0f, running);
+        b.Walker.crouched = crouched;
+        b.StepSeconds(1.0);
+        float expected = offset switch
+        {
+            "modelUpFP" => body.modelUpFP,
+            "modelUpCrouchFP" => body.modelUpCrouchFP,
+            "modelUp" => body.modelUp,
+            "modelUpRun" => body.modelUpRun,
+            _ => body.modelUpCrouch,
+        };
+        Assert.Equal(running, b.Walker.canRun);
+        Assert.Equal(expected, body.modelUpAmt, 0.001f);
+    }
 }

@@ -35,6 +35,64 @@ public sealed class WeaponViewTests
     }
 
     [Theory]
+    [InlineData(Arsenal.PistolSlot)]
+    [InlineData(Arsenal.RifleSlot)]
+    [InlineData(Arsenal.ShotgunSlot)]
+    [InlineData(Arsenal.Mp5Slot)]
+    [InlineData(Arsenal.Ak47Slot)]
+    [InlineData(Arsenal.M4Slot)]
+    [InlineData(Arsenal.SniperSlot)]
+    [InlineData(Arsenal.LauncherSlot)]
+    public void Zoomed_every_firearm_leaves_the_aimed_point_in_sight(int slot)
+    {
+        using var b = new ViewBench();
+        b.Weapons.WeaponAt(slot)!.haveWeapon = true;
+        b.Weapons.StartSelect(slot, true, false);
+        b.StepSeconds(1.5);
+        Assert.Equal(slot, b.Weapons.currentWeapon);
+        b.Player.zoomed = true;
+        b.StepSeconds(1.5);
+
+        // the line of sight from the eye through the middle of the view, as far as the weapon reaches
+        var eye = b.Camera.transform.position;
+        var ahead = eye + b.Camera.transform.forward * 3f;
+        foreach (var r in b.Weapons.CurrentWeaponBehaviorComponent!.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.enabled || r.GetComponent<MeshFilter>()?.sharedMesh is not { } mesh) continue;
+            if (r.sharedMaterial?.shaderName == "Additive") continue; // light (a lamp's beam), seen through
+            var (min, max) = mesh.bounds;
+            var t = r.transform;
+            Assert.False(SegmentCrossesBox(t.InverseTransformPoint(eye), t.InverseTransformPoint(ahead), min, max),
+                $"{t.name} stands in the middle of the zoomed view");
+        }
+    }
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box.</summary>
+    private static bool SegmentCrossesBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        float enter = 0f, leave = 1f;
+        var d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
+            float v = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            float lo = axis == 0 ? min.X : axis == 1 ? min.Y : min.Z;
+            float hi = axis == 0 ? max.X : axis == 1 ? max.Y : max.Z;
+            if (MathF.Abs(v) < 1e-9f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float t0 = (lo - o) / v, t1 = (hi - o) / v;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+
+    [Theory]
     // what the player does → the view the camera settles on
     [InlineData("rest", 75f)]
     [InlineData("sprint", 85f)]

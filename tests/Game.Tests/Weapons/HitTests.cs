@@ -134,8 +134,34 @@ public sealed class HitTests
         _ => target.GetComponent<CharacterDamage>()!.hitPoints,
     };
 
+    [Theory]
+    [InlineData(Arsenal.RifleSlot, false)]
+    [InlineData(Arsenal.SniperSlot, true)] // the hardest kick, and zoomed its kick is not scaled down
+    public void A_shot_lands_where_the_view_aimed_and_its_kick_lifts_the_view_after_it(int slot, bool zoomed)
+    {
+        GameObject? plate = null;
+        using var range = Range(_ =>
+        {
+            plate = FiringRange.Target("plate", 40f, PlayerLayers.World, width: 0.25f);
+            plate.AddComponent<ImpactReceiver>();
+        }, l => l[slot]!.GetComponent<WeaponBehavior>()!.haveWeapon = true);
+        range.Settle();
+        range.Weapons.StartSelect(slot, true, false);
+        range.StepSeconds(1.5);
+        Assert.Equal(slot, range.Weapons.currentWeapon);
+        range.Player.zoomed = zoomed;
+        var cam = Camera.main!.transform;
+        float pitchBefore = cam.forward.Y;
+
+        plate!.transform.position = cam.position + cam.forward * 40f; // 40 m straight down the view
+
+        Shoot(range);
+        Assert.Equal(1, plate!.GetComponent<ImpactReceiver>()!.hits);
+        Assert.True(cam.forward.Y > pitchBefore + 0.005f, "the shot did not kick the view up");
+    }
+
     [Fact]
-    public void A_receiver_is_handed_the_shot_s_unit_direction()
+    public void A_receiver_is_handed_the_look_direction_plus_the_pellet_s()
     {
         GameObject? npc = null;
         using var range = new FiringRange(targets: _ =>
@@ -149,21 +175,23 @@ public sealed class HitTests
         {
             Shoot(range);
             var dir = npc!.GetComponent<CharacterDamage>()!.attackDirection;
-            Assert.Equal(1f, dir.Length(), 4);
-            Assert.True(dir.Z > 0.99f);
+            Assert.True(dir.Z > 1.98f); // two forward-pointing directions added, not normalised
+            Assert.InRange(dir.Length(), 1.98f, 2.02f);
         }
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_shot_through_a_pass_through_surface_hits_what_lies_behind_past_thin_cover(bool tagged)
+    [InlineData(WeaponTags.PassThrough, true)]
+    [InlineData(WeaponTags.Glass, true)]   // a pane of glass as the levels build it
+    [InlineData(WeaponTags.Metal, false)]
+    [InlineData(GameObject.Untagged, false)]
+    public void A_shot_through_a_pass_through_surface_hits_what_lies_behind_past_thin_cover(string tag, bool passes)
     {
-        GameObject? panel = null, cover = null, npc = null;
+        GameObject? cover = null, npc = null;
         using var range = Range(_ =>
         {
-            panel = FiringRange.Target("panel", 4f, PlayerLayers.World, tagged ? WeaponTags.PassThrough : GameObject.Untagged);
-            panel.AddComponent<ImpactReceiver>();
+            WeaponProps.Pane(new GameObject("wall").transform, "panel", new Vector3(0f, FiringRange.EyePosition.Y, 4f),
+                new Vector3(2f, 2f, 0.03f), 0f, Palette.Glass, tag);
             cover = FiringRange.Target("sheet", 6f, PlayerLayers.PassThroughIgnored);
             npc = FiringRange.Target("npc", 9f, PlayerLayers.Characters);
             npc.AddComponent<AI>();
@@ -171,10 +199,47 @@ public sealed class HitTests
         });
         range.Settle();
         Shoot(range);
-        Assert.Equal(30f, panel!.GetComponent<ImpactReceiver>()!.damageTaken);
-        Assert.Equal(tagged ? 70f : 100f, npc!.GetComponent<CharacterDamage>()!.hitPoints);
+        Assert.Equal(passes ? 70f : 100f, npc!.GetComponent<CharacterDamage>()!.hitPoints);
         // The hit behind the surface shows no impact of its own: only the panel's impact sound plays.
         Assert.Equal(1, ActiveCopies(range, WeaponPools.Sounds));
+        Assert.Equal(tag == WeaponTags.Glass, range.Registry.objRegistry[WeaponPools.Sounds].pooledObjects
+            .Any(c => c.activeSelf && c.GetComponent<PooledAudioSource>()!.aSource!.clip == WeaponSounds.ImpactGlass));
+    }
+
+    [Theory]
+    [InlineData("Torso")]
+    [InlineData("HeadBox")]
+    [InlineData("npc")]
+    public void A_hit_on_a_soldier_or_an_npc_shows_the_flesh_impact_and_its_sound(string part)
+    {
+        Transform? target = null, root = null;
+        using var range = Range(_ =>
+        {
+            if (part == "npc")
+            {
+                root = NpcPrefab.Create(null, "Npc", new Vector3(0f, 0f, 8f), 180f, 2, ai => ai.enabled = false).transform;
+                target = root.FindDeep("Torso")!;
+            }
+            else
+            {
+                var soldier = SoldierPrefab.Create(null, "Soldier", new Vector3(0f, 0f, 8f), 180f, 0f);
+                soldier.Health = 1000f;
+                root = soldier.transform;
+                target = root.FindDeep(part)!;
+            }
+        });
+        range.Settle();
+        // The part straight down the range, at the eye's height (where the camera stands once the level runs).
+        var p = target!.position;
+        root!.position += new Vector3(-p.X, Camera.main!.transform.position.Y - p.Y, 0f);
+        range.Step();
+        Shoot(range);
+        var effects = EngineObject.FindObjectOfType<WeaponEffects>()!;
+        var flesh = effects.fleshImpact!;
+        Assert.True(Vector3.Distance(flesh.transform.position, target!.position) < 0.6f, $"flesh impact at {flesh.transform.position}");
+        Assert.Contains(range.Registry.objRegistry[WeaponPools.Sounds].pooledObjects,
+            c => c.activeSelf && c.GetComponent<PooledAudioSource>()!.aSource!.clip == WeaponSounds.ImpactFlesh);
+        Assert.NotEqual(flesh.transform.position, effects.metalImpact!.transform.position); // no sparks off a body
     }
 
     private static int ActiveCopies(FiringRange range, int pool)
@@ -204,19 +269,30 @@ public sealed class HitTests
         Assert.Equal(1, ActiveCopies(range, WeaponPools.Sounds));
     }
 
-    [Fact]
-    public void Each_pellet_of_a_shotgun_plays_its_impact_at_a_fifth_of_the_volume_and_leaves_a_mark()
+    [Theory]
+    [InlineData(Arsenal.ShotgunSlot, true, 1f)]    // the semi-automatic shotgun: full volume for each pellet
+    [InlineData(Arsenal.ShotgunSlot, false, 0.2f)] // the same gun firing automatically: a fifth each
+    [InlineData(Arsenal.RifleSlot, false, 0.8f)]
+    [InlineData(Arsenal.RifleSlot, true, 1f)]
+    public void Impacts_play_at_full_volume_for_semi_automatic_guns_before_the_pellet_rule(int slot, bool semi, float volume)
     {
         using var range = new FiringRange(configure: l => l[Arsenal.ShotgunSlot]!.shotSpread = 0.02f, targets: _ =>
             FiringRange.Target("wall", 8f, PlayerLayers.World, WeaponTags.Metal, width: 6f));
         range.Settle();
-        range.Tap((i, v) => i.selectNextPress = v);
-        range.StepSeconds(1.2);
+        if (slot != range.Weapons.currentWeapon)
+        {
+            range.Weapons.StartSelect(slot, false, false);
+            range.StepSeconds(1.2);
+        }
+        var gun = range.Current;
+        Assert.Equal(slot, range.Weapons.currentWeapon);
+        gun.semiAuto = semi;
+        gun.fireModeSelectable = false;
         Shoot(range);
         var sounds = range.Registry.objRegistry[WeaponPools.Sounds].pooledObjects.Where(c => c.activeSelf).ToList();
-        Assert.Equal(8, sounds.Count);
-        Assert.All(sounds, s => Assert.Equal(0.2f, s.GetComponent<PooledAudioSource>()!.aSource!.volume));
-        Assert.Equal(8, ActiveCopies(range, WeaponPools.MarksMetal));
+        Assert.Equal(gun.projectileCount, sounds.Count);
+        Assert.All(sounds, s => Assert.Equal(volume, s.GetComponent<PooledAudioSource>()!.aSource!.volume));
+        Assert.Equal(gun.projectileCount, ActiveCopies(range, WeaponPools.MarksMetal));
     }
 
     [Theory]
@@ -241,6 +317,27 @@ public sealed class HitTests
         Assert.InRange(MathF.Abs(local.X), 0f, spread + 1e-6f);
         Assert.InRange(MathF.Abs(local.Y), 0f, spread + 1e-6f);
         Assert.Equal(1f, local.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(Arsenal.KnifeSlot, false)]
+    [InlineData(Arsenal.RifleSlot, true)]
+    public void An_npc_behind_the_player_hears_a_shot_but_not_a_knife_swing(int slot, bool heard)
+    {
+        AI? npc = null;
+        using var range = new FiringRange(owned: [Arsenal.HandsSlot, Arsenal.RifleSlot, Arsenal.KnifeSlot], targets: _ =>
+            npc = NpcPrefab.Create(null, "Listener", new Vector3(0f, 0f, -8f), 180f, 2, ai => ai.standWatch = true));
+        range.Settle();
+        range.Weapons.StartSelect(slot, true, false);
+        range.StepSeconds(1.5);
+        Assert.Equal(slot, range.Weapons.currentWeapon);
+        range.Walker.capsule = range.Player.GetComponent<CapsuleCollider>(); // the body the NPC listens for
+        npc!.heardPlayer = false;
+
+        Shoot(range);
+        range.StepSeconds(0.6); // the knife's swing is out
+        npc.SenseTarget();
+        Assert.Equal(heard, npc.heardPlayer);
     }
 
     [Fact]

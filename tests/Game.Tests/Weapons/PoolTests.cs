@@ -153,4 +153,25 @@ public sealed class PoolTests
         Assert.False(mark.activeSelf);
         Assert.Same(registry.transform, mark.transform.parent);
     }
+    [Fact]
+    public void A_shot_s_casing_leaves_the_port_at_its_scale_and_is_back_in_its_pool_after_its_time()
+    {
+        using var range = new FiringRange();
+        range.Settle();
+        var rifle = range.Current;
+        rifle.shellScale = 2f;
+        range.Input.fireHold = true;
+        range.Host.StepUntil(() => rifle.shotCount > 0, 60);
+        range.Input.fireHold = false;
+        range.Step();
+        var shell = range.Registry.objRegistry[WeaponPools.Shells].pooledObjects.Single(c => c.activeSelf);
+        Assert.True(Vector3.Distance(shell.transform.position, rifle.shellEjectPosition!.position) < 0.3f);
+        Assert.Equal(2f * Arsenal.Shell().transform.localScale.X, shell.transform.localScale.X, 4);
+
+        range.StepSeconds(rifle.shellDuration - 0.2);
+        Assert.True(shell.activeSelf);
+        range.StepSeconds(0.3);
+        Assert.False(shell.activeSelf);
+        Assert.Same(range.Registry.transform, shell.transform.parent);
+    }
 }

@@ -45,27 +45,32 @@ public sealed class ReloadTests
     }
 
     [Theory]
-    [InlineData(0.5, false)]
-    [InlineData(1.0, true)]
-    public void Sprinting_away_from_a_reload_keeps_the_magazine_filled_only_past_half_way(double sprintAfter, bool filled)
+    [InlineData(false, 0.5, false)]
+    [InlineData(false, 1.0, true)]  // the empty magazine's own reload: past half-way it counts as done
+    [InlineData(true, 0.5, false)]
+    [InlineData(true, 1.0, false)]  // a reload asked for by the button is counted when asked: sprinting away undoes it
+    public void Sprinting_away_from_a_reload_fills_the_magazine_only_past_half_way_of_an_empty_magazine_s_own(
+        bool button, double sprintAfter, bool filled)
     {
-        using var range = Rifle(4, 100);
+        int left = button ? 4 : 0;
+        using var range = Rifle(left, 100);
         range.Settle();
         var rifle = range.Current;
-        range.Tap((i, v) => i.reloadPress = v); // a reload asked for by the button can be cancelled like any other
+        if (button) range.Tap((i, v) => i.reloadPress = v);
+        Assert.True(rifle.reloading);
         range.StepSeconds(sprintAfter);
         range.Walker.canRun = true;
         range.Step();
         Assert.False(rifle.reloading);
         Assert.False(rifle.reloadRunning);
-        Assert.Equal(filled ? 30 : 4, rifle.bulletsLeft);
-        Assert.Equal(filled ? 74 : 100, rifle.ammo);
+        Assert.Equal(filled ? 30 : left, rifle.bulletsLeft);
+        Assert.Equal(filled ? 100 - 30 + left : 100, rifle.ammo);
 
         range.StepSeconds(2.0); // still running: the cancelled reload never finishes later
-        Assert.Equal(filled ? 30 : 4, rifle.bulletsLeft);
+        Assert.Equal(filled ? 30 : left, rifle.bulletsLeft);
         range.Walker.canRun = false;
         range.StepSeconds(0.1);
-        Assert.Equal(filled ? 30 : 4, rifle.bulletsLeft);
+        Assert.Equal(filled ? 30 : left, rifle.bulletsLeft);
     }
 
     [Fact]
@@ -86,15 +91,27 @@ public sealed class ReloadTests
         range.Tap((i, v) => i.reloadPress = v);
         Assert.Equal(4, shotgun.bulletsLeft);
         var loaded = new List<int> { shotgun.bulletsLeft };
+        bool closingSeen = false;
         for (int k = 0; k < 5; k++)
         {
             range.StepSeconds(0.5);
             loaded.Add(shotgun.bulletsLeft);
+            if (shotgun.bulletsLeft == 8 && !closingSeen)
+            {
+                // The last shell's closing step: the reload still runs one reload time with the view's flag down.
+                closingSeen = true;
+                Assert.True(shotgun.reloadRunning);
+                Assert.False(shotgun.reloading);
+                Assert.True(shotgun.bulletsReloaded > 0);
+            }
         }
         Assert.Equal([4, 5, 6, 7, 8, 8], loaded);
         Assert.Equal(15, shotgun.ammo);
         Assert.False(shotgun.reloading);
         Assert.True(shotgun.lastReload);
+        Assert.False(shotgun.reloadRunning); // and then it is over
+        Assert.Equal(0, shotgun.bulletsReloaded);
+        Assert.Equal(8, shotgun.bulletsLeft);
     }
 
     [Fact]

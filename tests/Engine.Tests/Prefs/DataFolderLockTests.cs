@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using Engine.Prefs;
+
+namespace Engine.Tests.Prefs;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    readonly TempDataDir _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_is_refused_until_the_first_lets_go()
+    {
+        using (var first = DataFolderLock.Acquire(_dir.Path))
+        {
+            Assert.Equal(DataFolderLockState.Held, first.State);
+            Assert.Null(first.Problem);
+
+            using var second = DataFolderLock.Acquire(_dir.Path);
+            Assert.Equal(DataFolderLockState.InUse, second.State);
+            Assert.Contains("another copy", second.Problem);
+
+            using var elsewhere = DataFolderLock.Acquire(_dir.Path + "-other");
+            Assert.Equal(DataFolderLockState.Held, elsewhere.State);
+            Directory.Delete(_dir.Path + "-other", recursive: true);
+        }
+        using var next = DataFolderLock.Acquire(_dir.Path);
+        Assert.Equal(DataFolderLockState.Held, next.State);
+    }
+
+    [Fact]
+    public void A_lock_file_left_by_a_copy_that_is_gone_does_not_block_the_next_start()
+    {
+        Directory.CreateDirectory(_dir.Path);
+        File.WriteAllText(Path.Combine(_dir.Path, DataFolderLock.FileName), "4242\n"); // left behind, held by no one
+
+        var held = DataFolderLock.Acquire(_dir.Path);
+        Assert.Equal(DataFolderLockState.Held, held.State);
+        held.Dispose();
+        Assert.Equal($"{Environment.ProcessId}", File.ReadAllText(held.FilePath).Trim()); // the new owner, for a person looking
+    }
+
+    [Fact]
+    public void A_lock_held_by_a_process_that_is_killed_is_free_at_once()
+    {
+        // The system's own lock tool takes the same kind of lock on the same file in another process; -o keeps the lock
+        // in that process alone, not in the command it runs.
+        string? flock = new[] { "/usr/bin/flock", "/bin/flock" }.FirstOrDefault(File.Exists);
+        if (flock is null || OperatingSystem.IsWindows()) return;
+        Directory.CreateDirectory(_dir.Path);
+        string path = Path.Combine(_dir.Path, DataFolderLock.FileName);
+        var info = new ProcessStartInfo(flock) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string a in new[] { "-x", "-o", path, "-c", "echo locked; exec sleep 600" }) info.ArgumentList.Add(a);
+        using var other = Process.Start(info)!;
+        try
+        {
+            Assert.Equal("locked", other.StandardOutput.ReadLine()); // it holds the lock from here on
+            using (var refused = DataFolderLock.Acquire(_dir.Path))
+                Assert.Equal(DataFolderLockState.InUse, refused.State);
+        }
+        finally
+        {
+            other.Kill(entireProcessTree: true);
+            other.WaitForExit();
+        }
+        using var held = DataFolderLock.Acquire(_dir.Path);
+        Assert.Equal(DataFolderLockState.Held, held.State);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_hold_a_lock_file_holds_nothing_and_says_why()
+    {
+        Directory.CreateDirectory(Path.Combine(_dir.Path, DataFolderLock.FileName)); // a folder where the lock file goes
+
+        using var none = DataFolderLock.Acquire(_dir.Path);
+
+        Assert.Equal(DataFolderLockState.Unavailable, none.State);
+        Assert.False(string.IsNullOrEmpty(none.Problem));
+    }
+}

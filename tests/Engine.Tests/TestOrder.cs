@@ -1,0 +1,2 @@
+[assembly: TestCaseOrderer("TestOrdering.ShuffledOrder", "Engine.Tests")]
+[assembly: TestCollectionOrderer("TestOrdering.ShuffledOrder", "Engine.Tests")]

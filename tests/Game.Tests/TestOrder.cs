@@ -1,0 +1,2 @@
+[assembly: TestCaseOrderer("TestOrdering.ShuffledOrder", "Game.Tests")]
+[assembly: TestCollectionOrderer("TestOrdering.ShuffledOrder", "Game.Tests")]
