@@ -4,13 +4,14 @@
 # CI_DISPLAYS="first-last" limits the display numbers tried (default 100-199); a number whose lock or socket exists
 # belongs to someone else and is skipped.
 
-# display_start WIDTHxHEIGHT: starts Xvfb on the first free display; sets DISPLAY and display_pid.
+# display_start WIDTHxHEIGHT: starts Xvfb on the first free display; sets DISPLAY and display_pid. The server runs with
+# -noreset: by default it resets whenever its last client leaves and refuses connections while it does.
 display_start() {
   local size=${1:-1280x720} range=${CI_DISPLAYS:-100-199} n first last
   first=${range%-*}; last=${range#*-}
   for ((n = first; n <= last; n++)); do
     [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
-    Xvfb ":$n" -screen 0 "${size}x24" -nolisten tcp >/dev/null 2>&1 &
+    Xvfb ":$n" -screen 0 "${size}x24" -nolisten tcp -noreset >/dev/null 2>&1 &
     display_pid=$!
     local i
     for ((i = 0; i < 100; i++)); do

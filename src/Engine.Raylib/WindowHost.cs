@@ -41,7 +41,7 @@ public sealed class WindowHost
     /// <summary>Opens the window, runs until it closes (or the frame limit), and returns the process exit code.</summary>
     public int Run(World world, Action<World> loadFirstScene)
     {
-        if (X11Display.Problem() is { } noDisplay)
+        if (X11Display.Problem(out IDisposable? probe) is { } noDisplay)
         {
             Console.Error.WriteLine($"Could not open a window: {noDisplay} (try xvfb-run).");
             return 1;
@@ -52,6 +52,7 @@ public sealed class WindowHost
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        probe?.Dispose();
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run).");
