@@ -22,16 +22,16 @@ public static partial class GameplayScene
         blood.gameObject.SetActive(false);
         gpc.BloodImg = blood.gameObject;
 
-        // health bar, top left
-        var frame = UiKit.Image(uiRoot, "HealthFrame", UiKit.TopLeft, new Vector2(320f, 34f), new Vector2(20f, -20f), new Color(0f, 0f, 0f, 0.55f), UiKit.RoundedSmall);
-        var bar = UiKit.Image(frame.transform, "PlayerHealthBar", UiKit.Centre, new Vector2(308f, 22f), Vector2.Zero, new Color(0.80f, 0.15f, 0.12f));
+        // health bar, top left, clear of the counters at the top centre
+        var frame = UiKit.Image(uiRoot, "HealthFrame", UiKit.TopLeft, new Vector2(250f, 34f), new Vector2(20f, -20f), new Color(0f, 0f, 0f, 0.55f), UiKit.RoundedSmall);
+        var bar = UiKit.Image(frame.transform, "PlayerHealthBar", UiKit.Centre, new Vector2(238f, 22f), Vector2.Zero, new Color(0.80f, 0.15f, 0.12f));
         bar.type = ImageType.Filled;
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillOrigin = FillOrigin.Left;
         bar.fillAmount = 1f;
         bar.raycastTarget = false;
         gpc.PlayerHealthBar = bar;
-        UiKit.Label(frame.transform, "HealthCaption", "HEALTH", UiKit.Centre, new Vector2(300f, 22f), Vector2.Zero, 16);
+        UiKit.Label(frame.transform, "HealthCaption", "HEALTH", UiKit.Centre, new Vector2(230f, 22f), Vector2.Zero, 16);
 
         // counters, top centre
         gpc.Alive = Counter(uiRoot, "Alive", "ALIVE", -290f);
