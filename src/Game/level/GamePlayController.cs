@@ -219,9 +219,13 @@ public sealed partial class GamePlayController : Behaviour
 
     // ---- pause ----
 
-    /// <summary>The pause button: pauses, or resumes.</summary>
+    /// <summary>
+    /// The pause button: pauses, or resumes. Once the level has ended its result panel leads out of the level, so the
+    /// button (or its key) no longer pauses: the pause panel would come up under the result panel and stop its timers.
+    /// </summary>
     public void GamePause()
     {
+        if (!isPaused && levelEnd != LevelEnd.None) return;
         Device.Vibrate();
         isPaused = !isPaused;
         if (isPaused)

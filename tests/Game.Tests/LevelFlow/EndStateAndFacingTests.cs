@@ -12,27 +12,39 @@ public sealed class EndStateAndFacingTests
 {
     // ---- the settings panel and resume never undo an end ----
 
-    /// <summary>
-    /// Pause (the pause button, or over a result panel the pause key), SETTINGS, BACK, RESUME. Over a result panel the buttons are pressed directly, since the
-    /// panel lies over the pause panel's buttons.
-    /// </summary>
-    private static void PauseSettingsBackResume(GameplayLevel level, double secondsInSettings = 0, bool tap = true)
+    /// <summary>Pause (the pause button), SETTINGS, BACK, RESUME, each pressed on the screen.</summary>
+    private static void PauseSettingsBackResume(GameplayLevel level, double secondsInSettings = 0)
     {
-        void Press(string path)
-        {
-            if (tap) level.Tap(level.Ui(path));
-            else level.Ui(path).GetComponent<Button>()!.onClick.Invoke();
-        }
-        if (tap) level.Tap(level.Ui(GameplayScene.PauseButtonName));
-        else level.Host.TapKey(KeyCode.Escape);
+        level.Tap(level.Ui(GameplayScene.PauseButtonName));
         Assert.True(level.Controller.paused);
-        Press($"Panels/_levelPaused/{GameplayScene.SettingsButtonName}");
+        level.Tap(level.Ui($"Panels/_levelPaused/{GameplayScene.SettingsButtonName}"));
         level.Step();
         Assert.True(level.Ui($"Panels/{GameplayScene.SensitivityPanelName}").activeSelf);
         if (secondsInSettings > 0) level.StepSeconds(secondsInSettings);
-        Press($"Panels/{GameplayScene.SensitivityPanelName}/Back");
-        Press("Panels/_levelPaused/Resume");
+        level.Tap(level.Ui($"Panels/{GameplayScene.SensitivityPanelName}/Back"));
+        level.Tap(level.Ui("Panels/_levelPaused/Resume"));
         Assert.False(level.Controller.paused);
+        level.Step();
+    }
+
+    /// <summary>
+    /// Over a result panel the pause key and the pause button do nothing; the sensitivity panel, opened and closed
+    /// there all the same, leaves the end as it is.
+    /// </summary>
+    private static void PauseAndSettingsOverTheResult(GameplayLevel level)
+    {
+        int interstitials = level.Ads.Count("ShowAd");
+        level.Host.TapKey(KeyCode.Escape);
+        level.Tap(level.Ui(GameplayScene.PauseButtonName));
+        level.Step();
+        Assert.False(level.Controller.paused);
+        Assert.False(level.Controller._levelPaused!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(interstitials, level.Ads.Count("ShowAd"));
+
+        level.Controller.ShowSensitivityPanel();
+        level.Step();
+        level.Controller.CloseOverPause();
         level.Step();
     }
 
@@ -56,8 +68,8 @@ public sealed class EndStateAndFacingTests
         Assert.Equal(3, level.Store.GetInt(PrefKeys.UnlockedLevels));
         Assert.Equal(1, level.Plays(GameSounds.LevelComplete));
 
-        // a second trip through the settings, over the complete panel, changes nothing
-        PauseSettingsBackResume(level, tap: false);
+        // over the complete panel the pause is off, and the settings change nothing
+        PauseAndSettingsOverTheResult(level);
         level.StepSeconds(1);
         Assert.Equal(GameState.Completed, level.Manager.gameState);
         Assert.Equal(10 + reward, level.Cash);
@@ -71,7 +83,7 @@ public sealed class EndStateAndFacingTests
         level.Step();
         Assert.Equal(GameState.Failed, level.Manager.gameState);
 
-        PauseSettingsBackResume(level, tap: false);
+        PauseAndSettingsOverTheResult(level);
         Assert.Equal(GameState.Failed, level.Manager.gameState);
         Assert.True(level.Controller._levelFailed!.activeSelf);
         level.StepSeconds(1);
