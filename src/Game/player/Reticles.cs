@@ -1,7 +1,7 @@
 namespace Game;
 
 /// <summary>
-/// The player's reticles, drawn in code as white shapes on a clear square with soft edges (the crosshair tints them):
+/// The player's reticles, drawn in code as white shapes with a soft dark rim on a clear square (the crosshair tints them):
 /// the aiming cross, the hit marker's four strokes, and the item prompt's ring, swap arrows and crossed-out ring.
 /// Each call makes a new texture, so every scene owns its own.
 /// </summary>
@@ -38,20 +38,54 @@ public static class Reticles
 
     // ---- drawing ----
 
-    /// <summary>Fills a texture from a coverage function over −0.5..0.5 on both axes (0 = clear, 1 = solid white).</summary>
+    /// <summary>How far (pixels) the dark rim reaches past the white strokes, and how dark it is.</summary>
+    public const int RimPixels = 2;
+    public const float RimAlpha = 0.6f;
+
+    /// <summary>
+    /// Fills a texture from a coverage function over −0.5..0.5 on both axes (0 = clear, 1 = solid white). The strokes
+    /// get a soft dark rim, so a reticle reads over a pale sky as well as over a dark wall.
+    /// </summary>
     private static Texture2D Draw(string name, Func<float, float, float> coverage)
     {
         var t = new Texture2D(Size, Size) { name = name };
-        var pixels = new Color[Size * Size];
+        var white = new float[Size * Size];
         for (int py = 0; py < Size; py++)
             for (int px = 0; px < Size; px++)
             {
                 float x = (px + 0.5f) / Size - 0.5f, y = (py + 0.5f) / Size - 0.5f;
-                pixels[py * Size + px] = new Color(1f, 1f, 1f, Math.Clamp(coverage(x, y), 0f, 1f));
+                white[py * Size + px] = Math.Clamp(coverage(x, y), 0f, 1f);
+            }
+        var pixels = new Color[Size * Size];
+        for (int py = 0; py < Size; py++)
+            for (int px = 0; px < Size; px++)
+            {
+                float c = white[py * Size + px];
+                float rim = RimAlpha * Near(white, px, py);
+                // white over the dark rim
+                float a = c + rim * (1f - c);
+                float v = a > 0f ? c / a : 0f;
+                pixels[py * Size + px] = new Color(v, v, v, a);
             }
         t.SetPixels(pixels);
         t.Apply();
         return t;
+    }
+
+    /// <summary>The strongest white within the rim's reach of a pixel, fading with the distance.</summary>
+    private static float Near(float[] white, int px, int py)
+    {
+        float best = 0f;
+        for (int dy = -RimPixels; dy <= RimPixels; dy++)
+            for (int dx = -RimPixels; dx <= RimPixels; dx++)
+            {
+                int x = px + dx, y = py + dy;
+                if ((uint)x >= Size || (uint)y >= Size) continue;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d > RimPixels + 0.5f) continue;
+                best = MathF.Max(best, white[y * Size + x] * Math.Clamp(RimPixels + 0.5f - d, 0f, 1f));
+            }
+        return best;
     }
 
     /// <summary>Soft edge: solid inside the half width, fading over about a pixel and a half outside it.</summary>

@@ -101,6 +101,8 @@ public static partial class AirportScene
         jump.keyAction = ControlAction.Jump;
         jump.onPress.AddPersistentListener(input, nameof(InputControl.SetJumpButton), true);
         jump.onRelease.AddPersistentListener(input, nameof(InputControl.SetJumpButton), false);
+        // No crouch button on the screen here; the crouch key still crouches the officer.
+        DesktopKeys.Bind(ui, ControlAction.Crouch, input, nameof(InputControl.SetCrouchButton));
 
         var pick = UiKit.Button(ui, PickButtonName, "PICK UP", UiKit.BottomCentre, new Vector2(240f, 70f), new Vector2(0f, 150f), null, null, 28);
         pick.gameObject.SetActive(false);

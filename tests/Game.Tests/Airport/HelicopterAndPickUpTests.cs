@@ -74,6 +74,22 @@ public sealed class HelicopterAndPickUpTests
         AssertFlight(level, false);
     }
 
+    [Fact]
+    public void On_foot_the_crouch_key_crouches_the_officer_and_stands_him_up_again()
+    {
+        using var level = new AirportLevel(0);
+        level.Go();
+        var walker = level.Controller.ThirdPerson!.GetComponent<FPSWalker>()!;
+        foreach (bool crouched in new[] { true, false })
+        {
+            level.Host.HoldKey(KeyCode.C);
+            level.Step(3);
+            level.Host.HoldKey(KeyCode.C, false);
+            level.Step(3);
+            Assert.Equal(crouched, walker.crouched);
+        }
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, true)]
