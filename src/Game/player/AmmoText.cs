@@ -37,7 +37,9 @@ public sealed class AmmoText : Behaviour
         lastScreenWidth = Screen.width;
     }
 
-    protected override void Update()
+    // After the frame: the inventory writes the values once the weapons have fired this frame, so the readout shows
+    // each shot in its own frame, as the weapon readout under the minimap does.
+    protected override void LateUpdate()
     {
         int width = Screen.width;
         if (ammoGui == lastAmmo && ammoGui2 == lastAmmo2 && width == lastScreenWidth) return;

@@ -49,6 +49,25 @@ public sealed class HudReadoutTests
     }
 
     [Fact]
+    public void Through_a_burst_both_weapon_readouts_show_the_rounds_left_in_the_frame_of_each_shot()
+    {
+        using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
+        level.StepSeconds(3.0);
+        var rifle = level.Find<PlayerWeapons>().CurrentWeaponBehaviorComponent!;
+        var top = level.Find<LoadoutHud>().GunBullets!;
+        var bottom = TextOf(GameplayScene.AmmoReadoutName);
+        level.Input.SetFireButton(true);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            level.Step();
+            Assert.Equal($"{rifle.bulletsLeft} / {rifle.ammo}", bottom.text);
+            Assert.Equal($"{rifle.bulletsLeft}{LoadoutHud.Separator}{rifle.ammo}", top.text);
+        }
+        level.Input.SetFireButton(false);
+        Assert.True(rifle.bulletsLeft < 30);
+    }
+
+    [Fact]
     public void The_readouts_hide_with_the_hud()
     {
         using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
