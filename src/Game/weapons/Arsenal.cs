@@ -138,7 +138,8 @@ public static partial class Arsenal
         w.barrelSmokeShots = 1;
         w.damage = 110; w.force = 400; w.range = 400f;
         w.fireRate = 1.2f; w.semiAuto = true;
-        w.shotSpread = 0.05f;
+        // Tight enough that a shot down the scope (a third of this) lands on a head at 40 m; looser from the hip.
+        w.shotSpread = 0.006f;
         w.kickUp = 10f; w.kickSide = 2f; w.kickRoll = 12f;
         w.bulletsPerClip = 5; w.bulletsLeft = 5; w.bulletsToReload = 5; w.ammo = 25; w.maxAmmo = 50;
         w.reloadTime = 2.2f; w.readyTime = 0.8f;

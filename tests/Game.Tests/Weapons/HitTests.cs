@@ -160,6 +160,50 @@ public sealed class HitTests
         Assert.True(cam.forward.Y > pitchBefore + 0.005f, "the shot did not kick the view up");
     }
 
+    /// <summary>
+    /// The scoped rifle's own spread (not zeroed here): aimed down its scope at a head-sized plate 40 m off, every
+    /// shot lands on it; from the hip some go wide.
+    /// </summary>
+    [Fact]
+    public void A_scoped_sniper_shot_lands_on_a_head_at_forty_metres_every_time()
+    {
+        GameObject? plate = null;
+        using var range = new FiringRange(configure: l =>
+        {
+            var sniper = l[Arsenal.SniperSlot]!.GetComponent<WeaponBehavior>()!;
+            sniper.haveWeapon = true;
+            sniper.bulletsPerClip = 100;
+            sniper.bulletsLeft = 100;
+        }, targets: _ =>
+        {
+            plate = FiringRange.Target("head", 40f, PlayerLayers.World, width: 0.22f);
+            plate.AddComponent<ImpactReceiver>();
+        });
+        range.Settle();
+        range.Weapons.StartSelect(Arsenal.SniperSlot, true, false);
+        range.StepSeconds(1.5);
+        Assert.Equal(Arsenal.SniperSlot, range.Weapons.currentWeapon);
+        var cam = Camera.main!.transform;
+        var receiver = plate!.GetComponent<ImpactReceiver>()!;
+
+        int Volley(bool zoomed)
+        {
+            range.Player.zoomed = zoomed;
+            int before = receiver.hits;
+            for (int i = 0; i < 25; i++)
+            {
+                cam.localRotation = Quaternion.Identity; // the look puts the view back on the head after each kick
+                range.Step();
+                plate.transform.position = cam.position + cam.forward * 40f;
+                Shoot(range);
+            }
+            return receiver.hits - before;
+        }
+
+        Assert.Equal(25, Volley(zoomed: true));
+        Assert.InRange(Volley(zoomed: false), 0, 24);
+    }
+
     [Fact]
     public void A_receiver_is_handed_the_look_direction_plus_the_pellet_s()
     {
