@@ -144,6 +144,9 @@ public sealed class CameraControl : Behaviour
         MouseLookComponent = rig.GetComponent<MouseLook>();
         AnimationComponent = GetComponent<Engine.Animation.Animation>();
         shoulderOffset = offset;
+        // The level has just put the player at his start: the eye goes straight there (as after a teleport) instead
+        // of gliding across from wherever it was, also when the level is restarted later in the game.
+        movingTime = Time.time;
         zoomDistance = 0f;
         currentDistance = 0f;
         easedDistance = 0f;

@@ -204,8 +204,9 @@ public sealed partial class Ironsights : Behaviour
             sideTarget = -0.01f;
             upTarget = 0.008f;
         }
-        // Breathing: a slow rise and fall of the weapon while the player stands.
-        if (walker is null || !walker.moving) upTarget += MathF.Sin(now * 1.25f) * 0.0025f * idleBobAmt;
+        // Breathing: a slow rise and fall of the weapon while the player stands, timed from the level's start (as the
+        // eye's breath is), so a restarted level sways the same.
+        if (walker is null || !walker.moving) upTarget += MathF.Sin(Time.timeSinceLevelLoad * 1.25f) * 0.0025f * idleBobAmt;
 
         // 6. Depth: kicked back just after a shot, pulled back while a throw is held.
         float backTarget;

@@ -105,6 +105,7 @@ public sealed class MouseLook : Behaviour
         var e = transform.localEulerAngles;
         originalRotation = Quat.Euler(e.X, e.Y, 0f);
         sensitivityAmt = sensitivity;
+        playerMovedTime = Time.time; // just placed at the level's start: the view takes its aim at once
     }
 
     protected override void Update()

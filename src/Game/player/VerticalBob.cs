@@ -89,12 +89,13 @@ public sealed class VerticalBob : Behaviour
 
         if (waveslice == 0f)
         {
-            // Standing: the eye rises and falls with the breath.
-            float breath = 0f;
+            // Standing: the eye rises and falls with the breath, timed from the level's start so a restarted level
+            // breathes (and sways the weapon and its casings) as it did the first time.
+            float breath = 0f, t = Time.timeSinceLevelLoad;
             var view = IsAlive(IronsightsComponent) ? IronsightsComponent : null;
             float idle = view?.idleBobAmt ?? 1f, swim = view?.swimBobAmt ?? 1f;
-            if (walker.swimming) { if (swim > 0f) breath = MathF.Sin(Time.time * 1.65f) * 0.08f * swim; }
-            else if (idle > 0f) breath = MathF.Sin(Time.time * 1.25f) * 0.015f * idle;
+            if (walker.swimming) { if (swim > 0f) breath = MathF.Sin(t * 1.65f) * 0.08f * swim; }
+            else if (idle > 0f) breath = MathF.Sin(t * 1.25f) * 0.015f * idle;
             heightTarget = walker.midPos + breath;
         }
         else

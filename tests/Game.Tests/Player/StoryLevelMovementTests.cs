@@ -38,6 +38,30 @@ public sealed class StoryLevelMovementTests
         Assert.InRange(cam.Y - walker.transform.position.Y, 0.8f, 0.95f);
     }
 
+    /// <summary>
+    /// A level started again later in the game (a retry) puts the view on the player at his start at once, as the first
+    /// start does, instead of gliding across from where the last view was.
+    /// </summary>
+    [Fact]
+    public void A_restarted_level_puts_the_view_at_the_player_s_start_at_once()
+    {
+        using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2);
+        float Off()
+        {
+            var d = Camera.main!.transform.position - level.Find<FPSWalker>().transform.position;
+            return MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+        }
+        level.Step(2);
+        Assert.InRange(Off(), 0f, 0.02f);
+
+        level.Host.Input.SetKey(KeyCode.W, true);
+        level.StepSeconds(4.0);
+        level.Host.Input.SetKey(KeyCode.W, false);
+        SceneManager.LoadScene(SceneIds.Gameplay);
+        level.Step(3);
+        Assert.InRange(Off(), 0f, 0.02f);
+    }
+
     [Fact]
     public void In_the_story_level_a_jump_and_its_landing_sound_and_a_long_sprint_ends_in_catching_breath()
     {
