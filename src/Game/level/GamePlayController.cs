@@ -380,9 +380,13 @@ public sealed partial class GamePlayController : Behaviour
         panel.SetActive(true);
     }
 
+    /// <summary>
+    /// Closes the grenade offer and lets the game run again, unless the game is paused behind it (the offer can open
+    /// over the pause panel): then the pause panel stays in charge of the time.
+    /// </summary>
     public void CloseGrenadeReward()
     {
-        Time.timeScale = 1f;
+        if (!isPaused) Time.timeScale = 1f;
         GrenateRewardPanel?.SetActive(false);
     }
 

@@ -108,4 +108,27 @@ public sealed class PauseTests
         Assert.False(panel.activeSelf);
         Assert.True(level.Controller.paused);
     }
+
+    [Fact]
+    public void The_grenade_offer_opened_and_closed_over_the_pause_panel_leaves_the_game_paused()
+    {
+        using var level = new GameplayLevel();
+        level.Input.GrenateWeapon!.ammo = 0;
+        level.Step();
+        level.Controller.GamePause();
+        level.Step();
+        level.Host.TapKey(KeyCode.G); // the grenade key still reaches its button while paused
+        level.Step(2);
+        var offer = level.Controller.GrenateRewardPanel!;
+        Assert.True(offer.activeSelf);
+
+        level.Ui("Panels/GrenateRewardPanel/Close").GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        level.Step();
+        Assert.False(offer.activeSelf);
+        Assert.True(level.Controller.paused);
+        Assert.Equal(0f, Time.timeScale);
+
+        level.Controller.GamePause();
+        Assert.Equal(1f, Time.timeScale);
+    }
 }
