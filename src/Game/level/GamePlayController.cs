@@ -241,9 +241,11 @@ public sealed partial class GamePlayController : Behaviour
             return;
         }
         _levelPaused?.SetActive(false);
-        // Resumed from the keys while the training or the sensitivity panel was up: it goes with the pause.
+        // Resumed from the keys while the training, the sensitivity panel or the grenade offer was up: it goes with
+        // the pause, so nothing stands over the game once it runs again.
         _tutorialPanel?.SetActive(false);
         _sensitivityPanel?.SetActive(false);
+        GrenateRewardPanel?.SetActive(false);
         AdsBridge.HideBanner();
         AdsBridge.LoadAds();
         adOnPause = true;

@@ -110,7 +110,7 @@ public sealed class PauseTests
     }
 
     [Fact]
-    public void The_grenade_offer_opened_and_closed_over_the_pause_panel_leaves_the_game_paused()
+    public void The_grenade_offer_and_the_pause_panel_never_leave_the_game_running_behind_a_panel()
     {
         using var level = new GameplayLevel();
         level.Input.GrenateWeapon!.ammo = 0;
@@ -129,6 +129,16 @@ public sealed class PauseTests
         Assert.Equal(0f, Time.timeScale);
 
         level.Controller.GamePause();
+        Assert.Equal(1f, Time.timeScale);
+
+        // the offer opened in play, then pause and resume: the offer goes with the pause
+        level.Host.TapKey(KeyCode.G);
+        level.Step(2);
+        Assert.True(offer.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        level.Controller.GamePause();
+        level.Controller.GamePause();
+        Assert.False(offer.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
 }
