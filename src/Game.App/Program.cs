@@ -53,7 +53,8 @@ internal static class Program
         }
 
         // One running copy per data folder: a second one would save its own older snapshot over the first one's
-        // progress. A folder that cannot hold the lock file cannot hold a save either; the game says so itself.
+        // progress. A folder that cannot hold the lock file cannot hold a save either; the game says so itself. A lock
+        // file's name taken by something that cannot be locked (a folder) stops the start.
         string dataDir = options.DataDir ?? PrefsStore.DefaultDataDirectory();
         using var folderLock = DataFolderLock.Acquire(dataDir);
         if (folderLock.State == DataFolderLockState.InUse)
@@ -61,6 +62,13 @@ internal static class Program
             Console.Error.WriteLine($"Game.App: another copy of the game is running on the data folder {Path.GetFullPath(dataDir)}; " +
                 "close it first, or start this one with --data-dir <another folder>.");
             return ExitDataFolderInUse;
+        }
+        if (folderLock.State == DataFolderLockState.Obstructed)
+        {
+            // Saving there unlocked would let a second copy wipe this one's progress, as if there were no lock at all.
+            Console.Error.WriteLine($"Game.App: the data folder {Path.GetFullPath(dataDir)} cannot be locked to this copy: " +
+                $"{folderLock.Problem}. Remove it, or start with --data-dir <another folder>.");
+            return 2;
         }
 
         var prefs = new PrefsStore(dataDir);

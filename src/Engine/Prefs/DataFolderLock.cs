@@ -10,6 +10,9 @@ public enum DataFolderLockState
     /// <summary>No lock file could be made there (a read-only folder): nothing is held, and the store will not be
     /// able to save there either, which it tells the player itself.</summary>
     Unavailable,
+    /// <summary>Something this copy cannot lock stands at the lock file's name (a folder, a file it may not open): the
+    /// folder may still take saves, but this copy cannot make sure it is the only one saving there.</summary>
+    Obstructed,
 }
 
 /// <summary>
@@ -61,13 +64,32 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException ex) when (IsHeldElsewhere(ex))
         {
-            return new DataFolderLock(DataFolderLockState.InUse, path, "another copy of the game is using this data folder", null);
+            return InUse(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return new DataFolderLock(DataFolderLockState.Unavailable, path, ex.Message, null);
+            if (Directory.Exists(path))
+                return new DataFolderLock(DataFolderLockState.Obstructed, path, $"{path} is a folder, not a lock file", null);
+            if (!File.Exists(path)) return new DataFolderLock(DataFolderLockState.Unavailable, path, ex.Message, null);
+            // A lock file this copy may not write (another user's, a read-only disk): the lock is the same read-only.
+            try
+            {
+                var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                return new DataFolderLock(DataFolderLockState.Held, path, null, file);
+            }
+            catch (IOException again) when (IsHeldElsewhere(again))
+            {
+                return InUse(path);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                return new DataFolderLock(DataFolderLockState.Obstructed, path, $"{path} cannot be opened: {again.Message}", null);
+            }
         }
     }
+
+    private static DataFolderLock InUse(string path) =>
+        new(DataFolderLockState.InUse, path, "another copy of the game is using this data folder", null);
 
     /// <summary>Lets the folder go (at exit, after the last save).</summary>
     public void Dispose()
@@ -79,6 +101,7 @@ public sealed class DataFolderLock : IDisposable
     // Which process holds it, for a person looking at the folder; nothing reads it back.
     private static void WriteOwner(FileStream file)
     {
+        if (!file.CanSeek) return; // a pipe or a device at the lock's name: locked all the same, and nothing to note
         byte[] text = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
         try
         {

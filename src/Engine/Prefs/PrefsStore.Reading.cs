@@ -20,11 +20,17 @@ public sealed partial class PrefsStore
             return;
         }
         if (!File.Exists(path)) return;
+        if (PipeCheck.IsPipe(path))
+        {
+            // Opened as a file it would hold the start for ever, waiting for a writer or for someone to type.
+            KeepUnread(path, "it is a pipe or a terminal, not a file", "something that is not a file stands where the save file belongs");
+            return;
+        }
 
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadAtMost(path, MaxFileBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -33,7 +39,9 @@ public sealed partial class PrefsStore
         }
 
         var setAside = new List<string>();
-        string? unusable = Parse(bytes, setAside);
+        string? unusable = bytes is null
+            ? $"it holds more than {MaxFileBytes / (1024 * 1024)} MB, far more than any save" // a device that never ends, too
+            : Parse(bytes, setAside);
         if (unusable is not null)
         {
             _values.Clear();
@@ -51,6 +59,24 @@ public sealed partial class PrefsStore
             ? "One saved value could not be read and is back to its default.\nA copy of the save file is kept."
             : $"{setAside.Count} saved values could not be read and are back to their defaults.\nA copy of the save file is kept.");
         IsDirty = true; // the next save writes the file without them
+    }
+
+    /// <summary>Largest file read as a save; the game's own file holds a few kilobytes.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>The file's bytes, or null when it holds more than <paramref name="max"/> of them.</summary>
+    static byte[]? ReadAtMost(string path, int max)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
+        using var bytes = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = stream.Read(chunk)) > 0)
+        {
+            if (bytes.Length + n > max) return null;
+            bytes.Write(chunk, 0, n);
+        }
+        return bytes.ToArray();
     }
 
     /// <summary>The file is there and cannot be read: leave it alone, play on defaults and save nothing over it.</summary>

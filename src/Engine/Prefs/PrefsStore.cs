@@ -9,9 +9,10 @@ namespace Engine.Prefs;
 /// Durability: every write goes to <c>prefs.json.tmp</c>, is flushed to disk and then renamed over the old file, so
 /// a crash leaves either the old file or the new one, never half of one. What a bad file costs:
 /// a value that does not read (wrong type, out of range, not a finite number, not valid text) is dropped alone, with a
-/// copy of the file kept as <c>prefs.json.bad-yyyyMMddHHmmss</c>; a file that is not a JSON object at all is moved
-/// aside under that name and the store starts from defaults; a file that exists but cannot be read (permissions, an
-/// I/O error, a folder in its place) is left untouched and nothing is saved over it for the life of this store.
+/// copy of the file kept as <c>prefs.json.bad-yyyyMMddHHmmss</c>; a file that is not a JSON object at all (or holds
+/// more than <see cref="MaxFileBytes"/>) is moved aside under that name and the store starts from defaults; a file that
+/// exists but cannot be read (permissions, an I/O error, a folder or a pipe in its place) is left untouched and nothing
+/// is saved over it for the life of this store.
 /// Each of these, and the first save that fails, prints one line on standard error and queues one message for the
 /// player (<see cref="TryTakeNotice"/>); failed saves are retried quietly.
 /// </para>

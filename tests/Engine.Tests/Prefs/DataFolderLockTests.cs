@@ -68,14 +68,39 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal(DataFolderLockState.Held, held.State);
     }
 
-    [Fact]
-    public void A_folder_that_cannot_hold_a_lock_file_holds_nothing_and_says_why()
+    public enum InTheWay { AFolderAtTheLocksName, AFileWhereTheDataFolderShouldBe }
+
+    [Theory]
+    [InlineData(InTheWay.AFolderAtTheLocksName, DataFolderLockState.Obstructed)] // the folder takes saves: the app must not start
+    [InlineData(InTheWay.AFileWhereTheDataFolderShouldBe, DataFolderLockState.Unavailable)] // no save goes there either
+    public void A_folder_that_cannot_hold_a_lock_file_holds_nothing_and_says_why(InTheWay what, DataFolderLockState state)
     {
-        Directory.CreateDirectory(Path.Combine(_dir.Path, DataFolderLock.FileName)); // a folder where the lock file goes
+        string data = _dir.Path;
+        if (what == InTheWay.AFolderAtTheLocksName) Directory.CreateDirectory(Path.Combine(_dir.Path, DataFolderLock.FileName));
+        else
+        {
+            Directory.CreateDirectory(_dir.Path);
+            File.WriteAllText(Path.Combine(_dir.Path, "data"), "a file");
+            data = Path.Combine(_dir.Path, "data");
+        }
 
-        using var none = DataFolderLock.Acquire(_dir.Path);
+        using var none = DataFolderLock.Acquire(data);
 
-        Assert.Equal(DataFolderLockState.Unavailable, none.State);
+        Assert.Equal(state, none.State);
         Assert.False(string.IsNullOrEmpty(none.Problem));
+        using var again = DataFolderLock.Acquire(data);
+        Assert.Equal(state, again.State);
+    }
+
+    [Fact]
+    public void A_pipe_at_the_locks_name_still_locks_the_folder_to_one_copy()
+    {
+        Directory.CreateDirectory(_dir.Path);
+        if (!TempDataDir.TryMakePipe(Path.Combine(_dir.Path, DataFolderLock.FileName))) return;
+
+        using var first = DataFolderLock.Acquire(_dir.Path);
+        Assert.Equal(DataFolderLockState.Held, first.State);
+        using var second = DataFolderLock.Acquire(_dir.Path);
+        Assert.Equal(DataFolderLockState.InUse, second.State);
     }
 }

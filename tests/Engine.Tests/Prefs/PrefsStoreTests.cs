@@ -192,12 +192,13 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     /// <summary>Ways for the file to be there and not readable. Tests run as any user, root too, so the read error
-    /// is a real one from the system: a link to a file that fails every read.</summary>
-    public static TheoryData<string> Unreadable => OperatingSystem.IsLinux() ? new() { "read error", "folder" } : new() { "folder" };
+    /// is a real one from the system: a link to a file that fails every read. A named pipe in its place would hold the
+    /// start for ever if it were opened as a file.</summary>
+    public static TheoryData<string> Unreadable => OperatingSystem.IsLinux() ? new() { "read error", "folder", "pipe" } : new() { "folder" };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void A_file_that_cannot_be_read_is_kept_told_once_and_never_saved_over(string kind)
+    public async Task A_file_that_cannot_be_read_is_kept_told_once_and_never_saved_over(string kind)
     {
         Directory.CreateDirectory(_dir.Path);
         if (kind == "folder")
@@ -205,9 +206,13 @@ public sealed class PrefsStoreTests : IDisposable
             Directory.CreateDirectory(_dir.File);
             File.WriteAllText(Path.Combine(_dir.File, "inside.txt"), "x");
         }
+        else if (kind == "pipe")
+        {
+            if (!TempDataDir.TryMakePipe(_dir.File)) return;
+        }
         else File.CreateSymbolicLink(_dir.File, "/proc/self/mem");
 
-        var store = Open();
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(20)); // a start that hangs fails here
 
         Assert.Equal(0, store.Count);
         Assert.NotNull(store.ReadProblem);
@@ -224,8 +229,37 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Single(_log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.False(store.TryTakeNotice(out _));
         if (kind == "folder") Assert.Equal("x", File.ReadAllText(Path.Combine(_dir.File, "inside.txt")));
+        else if (kind == "pipe") Assert.Equal(["prefs.json"], _dir.Entries());
         else Assert.Equal("/proc/self/mem", new FileInfo(_dir.File).LinkTarget);
         Assert.DoesNotContain(Directory.GetFileSystemEntries(_dir.Path), e => e.EndsWith(".tmp", StringComparison.Ordinal) || e.Contains(".bad-"));
+    }
+
+    /// <summary>More bytes than any save holds: a big file, and a device that never ends. Both are read only up to
+    /// the limit, then moved aside like any other file that is no save.</summary>
+    public static TheoryData<string> FarTooLarge => OperatingSystem.IsLinux() ? new() { "big file", "endless device" } : new() { "big file" };
+
+    [Theory]
+    [MemberData(nameof(FarTooLarge))]
+    public void A_file_far_larger_than_any_save_is_moved_aside_unread(string kind)
+    {
+        Directory.CreateDirectory(_dir.Path);
+        if (kind == "endless device") File.CreateSymbolicLink(_dir.File, "/dev/zero");
+        else File.WriteAllText(_dir.File, "{\"ints\":{\"cash\":5}}" + new string(' ', PrefsStore.MaxFileBytes));
+
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.Null(store.ReadProblem);
+        Assert.Contains("far more than any save", Assert.Single(_log.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(store.TryTakeNotice(out string notice));
+        Assert.Contains("could not be read", notice);
+        Assert.Equal(["prefs.json.bad-20240506070809"], _dir.Entries());
+        if (kind == "endless device") Assert.Equal("/dev/zero", new FileInfo(_dir.File + ".bad-20240506070809").LinkTarget);
+        else Assert.True(new FileInfo(_dir.File + ".bad-20240506070809").Length > PrefsStore.MaxFileBytes);
+
+        store.SetInt("cash", 5);
+        Assert.True(store.Save());
+        Assert.Equal(5, Open().GetInt("cash"));
     }
 
     [Fact]
