@@ -92,14 +92,21 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     /// <summary>A save file that is there and cannot be read. Tests may run as root, so the read error is a real one from
-    /// the system: a link to a file that fails every read.</summary>
-    public static TheoryData<string> Unreadable => OperatingSystem.IsLinux() ? new() { "read error", "folder" } : new() { "folder" };
+    /// the system: a link to a file that fails every read. A named pipe would hold the start if opened as a file.</summary>
+    public static TheoryData<string> Unreadable => OperatingSystem.IsLinux() ? new() { "read error", "folder", "pipe" } : new() { "folder" };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
     public void A_save_that_cannot_be_read_is_never_saved_over_and_the_player_is_told_once(string kind)
     {
         if (kind == "folder") Directory.CreateDirectory(FilePath);
+        else if (kind == "pipe")
+        {
+            if (!File.Exists("/usr/bin/mkfifo")) return;
+            using var mkfifo = System.Diagnostics.Process.Start("/usr/bin/mkfifo", [FilePath]);
+            mkfifo.WaitForExit();
+            Assert.Equal(0, mkfifo.ExitCode);
+        }
         else File.CreateSymbolicLink(FilePath, "/proc/self/mem");
 
         using (var shop = Open(out DeviceBridge device))
@@ -113,6 +120,7 @@ public sealed class SavedProgressTests : IDisposable
             Assert.True(shop.Store.IsDirty);
         }
         if (kind == "folder") Assert.True(Directory.Exists(FilePath));
+        else if (kind == "pipe") Assert.Equal([PrefsStore.FileName], dir.GetFileSystemInfos().Select(f => f.Name));
         else Assert.Equal("/proc/self/mem", new FileInfo(FilePath).LinkTarget);
     }
 
