@@ -137,8 +137,9 @@ public sealed class AirPortLevelContoller : Behaviour
     public void GamePause()
     {
         // Behind the objective panel play has not begun, and after the end the result panel is up: the pause button
-        // (or its key) must not start the game or fly the helicopter again from there.
-        if (isPaused || levelEnded || (IsAlive(levelObjective) && levelObjective!.activeSelf)) return;
+        // (or its key) must not start the game or fly the helicopter again from there. The checkpoint's arrest and
+        // bag panels have their own button that lets the game run on; a resume over them would run it behind them.
+        if (isPaused || levelEnded || (IsAlive(levelObjective) && levelObjective!.activeSelf) || CheckpointPanelOpen()) return;
         isPaused = true;
         AdsBridge.ShowBanner();
         AdsBridge.ShowAds();
@@ -146,6 +147,14 @@ public sealed class AirPortLevelContoller : Behaviour
         Time.timeScale = 0f;
         Pause?.SetActive(true);
         if (HelicopterLevel) SetFlight(false);
+    }
+
+    /// <summary>The arrest or bag-search panel of the level's checkpoint is up.</summary>
+    private static bool CheckpointPanelOpen()
+    {
+        var checkpoint = FindObjectOfType<PassangerController>();
+        if (checkpoint is null) return false;
+        return checkpoint.ArrestPanel is { activeInHierarchy: true } || checkpoint.ClearedPanel is { activeInHierarchy: true };
     }
 
     public void GameResume()

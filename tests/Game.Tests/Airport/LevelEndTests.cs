@@ -105,6 +105,36 @@ public sealed class LevelEndTests
         Assert.Equal(0, level.Ads.Count("ShowAd"));
     }
 
+    [Fact]
+    public void The_pause_button_does_nothing_over_the_checkpoints_arrest_and_bag_panels()
+    {
+        using var level = new AirportLevel(2);
+        level.Go();
+        var c = level.Controller;
+        var checkpoint = level.Checkpoint;
+
+        checkpoint.ArrestPanelShowON();
+        c.GamePause();
+        c.GameResume();
+        Assert.False(c.paused);
+        Assert.False(c.Pause!.activeSelf);
+        Assert.Equal(0f, Time.timeScale); // the countdown stays stopped until the arrest is confirmed
+        checkpoint.ArrestPanelShowOFF();
+        Assert.Equal(1f, Time.timeScale);
+
+        checkpoint.ClearedPanel!.SetActive(true);
+        level.Host.TapKey(KeyCode.Escape);
+        level.Step();
+        Assert.False(c.Pause.activeSelf);
+        checkpoint.ClearPanelShowOFF();
+        Assert.Equal(1f, Time.timeScale);
+
+        c.GamePause(); // with both panels closed the pause works again
+        Assert.True(c.paused);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1, level.Ads.Count("ShowAd"));
+    }
+
     [Theory]
     [InlineData("Home", SceneNames.MainMenu, false)]
     [InlineData("Retry", SceneNames.Airport, false)]
