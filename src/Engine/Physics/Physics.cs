@@ -54,6 +54,15 @@ public static class Physics
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         M.Raycast(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
 
+    /// <summary>
+    /// The nearest hit on a collider that is not <paramref name="past"/>'s own: colliders on it or on anything below
+    /// it are looked through (a soldier aiming out of his own body). The hit is the one the all-hits list would give
+    /// first once those are left out, found without collecting the rest.
+    /// </summary>
+    public static bool RaycastPast(Ray ray, Transform past, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        M.RaycastPast(ray.origin, ray.direction, past, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
+
     /// <summary>Every collider along the ray, nearest first, one hit each.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

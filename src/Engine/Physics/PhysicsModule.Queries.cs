@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Physics;
 
@@ -15,6 +16,23 @@ public sealed partial class PhysicsModule
         EnsureSynced();
         hit = default;
         if (!Scene.Raycast(origin, direction, maxDistance, layerMask, Triggers(q), out var h) || h.Collider.Owner is not Collider c) return false;
+        hit = new RaycastHit(h, c);
+        return true;
+    }
+
+    private Transform? _past;
+    private Func<ColliderEntry, bool>? _onPast;
+
+    public bool RaycastPast(Vector3 origin, Vector3 direction, Transform past, float maxDistance, int layerMask, QueryTriggerInteraction q,
+        out RaycastHit hit)
+    {
+        EnsureSynced();
+        hit = default;
+        _onPast ??= entry => entry.Owner is not Collider c || c.transform.IsChildOf(_past!);
+        _past = past;
+        bool found = Scene.RaycastFirst(origin, direction, maxDistance, layerMask, Triggers(q), _onPast, out var h);
+        _past = null;
+        if (!found || h.Collider.Owner is not Collider c) return false;
         hit = new RaycastHit(h, c);
         return true;
     }

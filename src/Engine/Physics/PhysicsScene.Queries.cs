@@ -78,6 +78,79 @@ internal sealed partial class PhysicsScene
         return results.Count;
     }
 
+    private int[] _rayNodes = new int[64];
+    private float[] _rayEnters = new float[64];
+
+    /// <summary>
+    /// The first hit of <see cref="RaycastAll"/> that <paramref name="skip"/> does not turn down, found without
+    /// collecting the rest: the tree is walked nearest box first, and boxes the ray enters beyond the best hit so far
+    /// are never opened. Of hits at one distance the earlier collider wins, as in <see cref="RaycastAll"/>.
+    /// </summary>
+    public bool RaycastFirst(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, bool hitTriggers,
+        Func<ColliderEntry, bool>? skip, out SceneHit hit)
+    {
+        hit = default;
+        if (!Normalize(ref direction) || !(maxDistance > 0f)) return false;
+        _qMask = layerMask;
+        _qTriggers = hitTriggers;
+        var tree = _world.DynamicTree;
+        int root = tree.Root;
+        if (root == DynamicTree.NullNode) return false;
+        JVector o = origin, d = direction;
+        var nodes = tree.Nodes;
+        float best = maxDistance;
+        ColliderEntry? bestEntry = null;
+        JVector bestNormal = default;
+        int top = 0;
+        if (nodes[root].ExpandedBox.RayIntersect(o, d, out float rootEnter) && rootEnter <= best) Push(ref top, root, rootEnter);
+        while (top > 0)
+        {
+            top--;
+            if (_rayEnters[top] > best) continue; // a nearer hit was found since it was put aside
+            ref readonly var node = ref nodes[_rayNodes[top]];
+            if (node.IsLeaf)
+            {
+                if (node.Proxy is not RigidBodyShape shape || !TryGetCollider(shape, out var entry) || !Accept(entry)) continue;
+                if (!shape.RayCast(o, d, out var n, out float lambda) || !(lambda > 0f) || lambda > best) continue;
+                if (lambda == best && bestEntry is not null && entry.Id >= bestEntry.Id) continue;
+                if (skip is not null && skip(entry)) continue;
+                best = lambda;
+                bestEntry = entry;
+                bestNormal = n;
+                continue;
+            }
+            int left = node.Left, right = node.Right;
+            bool hitL = nodes[left].ExpandedBox.RayIntersect(o, d, out float enterL) && enterL <= best;
+            bool hitR = nodes[right].ExpandedBox.RayIntersect(o, d, out float enterR) && enterR <= best;
+            // The nearer child goes on top, so it is opened first.
+            if (hitL && hitR && enterL <= enterR)
+            {
+                Push(ref top, right, enterR);
+                Push(ref top, left, enterL);
+            }
+            else
+            {
+                if (hitL) Push(ref top, left, enterL);
+                if (hitR) Push(ref top, right, enterR);
+            }
+        }
+        if (bestEntry is null) return false;
+        hit = new SceneHit(bestEntry, origin + direction * best, bestNormal, best);
+        return true;
+    }
+
+    private void Push(ref int top, int node, float enter)
+    {
+        if (top == _rayNodes.Length)
+        {
+            Array.Resize(ref _rayNodes, top * 2);
+            Array.Resize(ref _rayEnters, top * 2);
+        }
+        _rayNodes[top] = node;
+        _rayEnters[top] = enter;
+        top++;
+    }
+
     /// <summary>A ray against one collider's shapes only.</summary>
     public bool RaycastCollider(ColliderEntry entry, Vector3 origin, Vector3 direction, float maxDistance, out SceneHit hit)
     {

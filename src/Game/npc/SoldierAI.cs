@@ -106,7 +106,6 @@ public sealed partial class SoldierAI : Behaviour
     public Vector3 chaseTarget;
 
     private FPSPlayer? playerComponent;
-    private readonly RaycastHit[] rayHits = new RaycastHit[16];
 
     // ---- start ----
 
@@ -212,20 +211,8 @@ public sealed partial class SoldierAI : Behaviour
     }
 
     /// <summary>The first solid collider along the ray that is not part of this soldier (trigger volumes are ignored).</summary>
-    private bool AimRay(Vector3 origin, Vector3 direction, out RaycastHit hit)
-    {
-        int n = Physics.RaycastNonAlloc(new Ray(origin, direction), rayHits, ShotRange, Physics.DefaultRaycastLayers,
-            QueryTriggerInteraction.Ignore);
-        for (int i = 0; i < n; i++)
-        {
-            var c = rayHits[i].collider;
-            if (c is null || c.transform.IsChildOf(transform)) continue;
-            hit = rayHits[i];
-            return true;
-        }
-        hit = default;
-        return false;
-    }
+    private bool AimRay(Vector3 origin, Vector3 direction, out RaycastHit hit) =>
+        Physics.RaycastPast(new Ray(origin, direction), transform, out hit, ShotRange, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
 
     private void HideMuzzle()
     {
