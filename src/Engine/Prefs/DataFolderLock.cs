@@ -57,8 +57,9 @@ public sealed class DataFolderLock : IDisposable
         {
             Directory.CreateDirectory(dir);
             // FileShare.None takes the system's exclusive lock on the open file; a second open of it, from this
-            // process or another, fails while this one is open.
-            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // process or another, fails while this one is open. Unbuffered, so a write that fails on a full disk is
+            // not tried again when the lock is let go at exit.
+            var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
             WriteOwner(file);
             return new DataFolderLock(DataFolderLockState.Held, path, null, file);
         }
@@ -74,7 +75,7 @@ public sealed class DataFolderLock : IDisposable
             // A lock file this copy may not write (another user's, a read-only disk): the lock is the same read-only.
             try
             {
-                var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+                var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None, bufferSize: 0);
                 return new DataFolderLock(DataFolderLockState.Held, path, null, file);
             }
             catch (IOException again) when (IsHeldElsewhere(again))
@@ -105,13 +106,12 @@ public sealed class DataFolderLock : IDisposable
         byte[] text = System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n");
         try
         {
-            file.SetLength(0);
             file.Write(text);
-            file.Flush();
+            file.SetLength(text.Length);
         }
         catch (IOException)
         {
-            // A full disk: the lock is held all the same.
+            // A full disk: the lock is held all the same. The stream keeps nothing back to write at exit.
         }
     }
 

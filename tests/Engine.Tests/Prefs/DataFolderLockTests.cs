@@ -103,4 +103,21 @@ public sealed class DataFolderLockTests : IDisposable
         using var second = DataFolderLock.Acquire(_dir.Path);
         Assert.Equal(DataFolderLockState.InUse, second.State);
     }
+
+    [Fact]
+    public void A_full_disk_still_takes_the_lock_and_lets_it_go_quietly_at_exit()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/dev/full")) return;
+        Directory.CreateDirectory(_dir.Path);
+        // The system's always-full device: every write to it fails for want of space, as on a full disk.
+        File.CreateSymbolicLink(Path.Combine(_dir.Path, DataFolderLock.FileName), "/dev/full");
+
+        var held = DataFolderLock.Acquire(_dir.Path);
+        Assert.Equal(DataFolderLockState.Held, held.State);
+        using (var second = DataFolderLock.Acquire(_dir.Path))
+            Assert.Equal(DataFolderLockState.InUse, second.State);
+        held.Dispose(); // the note of the owner that could not be written is not tried again here
+        using var next = DataFolderLock.Acquire(_dir.Path);
+        Assert.Equal(DataFolderLockState.Held, next.State);
+    }
 }
