@@ -12,6 +12,11 @@ internal sealed class BodyEntry
 {
     internal readonly RigidBody Body;
     internal readonly List<ColliderEntry> Colliders = new(1);
+    /// <summary>
+    /// A static body's stand-in in the scene's trigger world, holding its trigger shapes (made with the first of
+    /// them), posed with the body.
+    /// </summary>
+    internal RigidBody? TriggerTwin;
 
     internal Vector3 PendingLinear;
     internal Vector3 PendingAngular;

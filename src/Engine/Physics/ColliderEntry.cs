@@ -9,6 +9,8 @@ namespace Engine.Physics;
 internal sealed class ColliderEntry
 {
     internal readonly List<RigidBodyShape> Shapes = new(1);
+    /// <summary>The engine body its shapes were added to while active: its body's own, or the body's trigger twin.</summary>
+    internal Jitter2.Dynamics.RigidBody? HeldBy;
 
     /// <summary>Creation order inside its scene; event and overlap order follow it.</summary>
     public int Id { get; internal set; }

@@ -34,6 +34,13 @@ internal sealed partial class PhysicsScene
         _sweepPost = result => result.Lambda > 0f;
     }
 
+    /// <summary>The trigger world's tree when this query counts triggers and there is one; else null.</summary>
+    private DynamicTree? TriggerTree => _qTriggers ? _triggerWorld?.DynamicTree : null;
+
+    /// <summary>Of two nearest hits, the nearer; at one distance the earlier collider, as the all-hits order has it.</summary>
+    private static bool Nearer(float lambda, ColliderEntry entry, float bestLambda, ColliderEntry? best) =>
+        best is null || lambda < bestLambda || (lambda == bestLambda && entry.Id < best.Id);
+
     private bool Accept(IDynamicTreeProxy proxy) => TryGetCollider(proxy, out var e) && Accept(e);
 
     private bool Accept(ColliderEntry e) =>
@@ -52,10 +59,21 @@ internal sealed partial class PhysicsScene
         _qMask = layerMask;
         _qTriggers = hitTriggers;
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!_world.DynamicTree.RayCast(origin, direction, max, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)) return false;
-        if (!TryGetCollider(proxy, out var entry)) return false;
-        hit = new SceneHit(entry, origin + direction * lambda, normal, lambda);
-        return true;
+        ColliderEntry? best = null;
+        if (_world.DynamicTree.RayCast(origin, direction, max, _rayPre, _rayPost, out var proxy, out var normal, out float lambda)
+            && TryGetCollider(proxy, out var entry))
+        {
+            best = entry;
+            hit = new SceneHit(entry, origin + direction * lambda, normal, lambda);
+        }
+        if (TriggerTree is { } triggers
+            && triggers.RayCast(origin, direction, max, _rayPre, _rayPost, out proxy, out normal, out lambda)
+            && TryGetCollider(proxy, out entry) && Nearer(lambda, entry, hit.Distance, best))
+        {
+            best = entry;
+            hit = new SceneHit(entry, origin + direction * lambda, normal, lambda);
+        }
+        return best is not null;
     }
 
     /// <summary>Every collider the ray crosses within the distance, nearest first, one hit per collider.</summary>
@@ -68,6 +86,7 @@ internal sealed partial class PhysicsScene
         _candidates.Clear();
         JVector o = origin, d = direction;
         _world.DynamicTree.Query(_candidates, o, d);
+        TriggerTree?.Query(_candidates, o, d);
         for (int i = 0; i < _candidates.Count; i++)
         {
             if (_candidates[i] is not RigidBodyShape shape || !TryGetCollider(shape, out var entry) || !Accept(entry)) continue;
@@ -93,14 +112,23 @@ internal sealed partial class PhysicsScene
         if (!Normalize(ref direction) || !(maxDistance > 0f)) return false;
         _qMask = layerMask;
         _qTriggers = hitTriggers;
-        var tree = _world.DynamicTree;
-        int root = tree.Root;
-        if (root == DynamicTree.NullNode) return false;
         JVector o = origin, d = direction;
-        var nodes = tree.Nodes;
         float best = maxDistance;
         ColliderEntry? bestEntry = null;
         JVector bestNormal = default;
+        WalkRay(_world.DynamicTree, o, d, skip, ref best, ref bestEntry, ref bestNormal);
+        if (TriggerTree is { } triggers) WalkRay(triggers, o, d, skip, ref best, ref bestEntry, ref bestNormal);
+        if (bestEntry is null) return false;
+        hit = new SceneHit(bestEntry, origin + direction * best, bestNormal, best);
+        return true;
+    }
+
+    private void WalkRay(DynamicTree tree, JVector o, JVector d, Func<ColliderEntry, bool>? skip, ref float best,
+        ref ColliderEntry? bestEntry, ref JVector bestNormal)
+    {
+        int root = tree.Root;
+        if (root == DynamicTree.NullNode) return;
+        var nodes = tree.Nodes;
         int top = 0;
         if (nodes[root].ExpandedBox.RayIntersect(o, d, out float rootEnter) && rootEnter <= best) Push(ref top, root, rootEnter);
         while (top > 0)
@@ -134,9 +162,6 @@ internal sealed partial class PhysicsScene
                 if (hitR) Push(ref top, right, enterR);
             }
         }
-        if (bestEntry is null) return false;
-        hit = new SceneHit(bestEntry, origin + direction * best, bestNormal, best);
-        return true;
     }
 
     private void Push(ref int top, int node, float enter)
@@ -193,12 +218,22 @@ internal sealed partial class PhysicsScene
         _qTriggers = hitTriggers;
         JVector p = origin, d = direction;
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!_world.DynamicTree.SweepCastSphere(radius, p, d, max, _sweepPre, _sweepPost,
-                out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
-        if (!TryGetCollider(proxy, out var entry)) return false;
+        ColliderEntry? best = null;
         // Sweep normals point into what was hit; a hit reports the surface normal, pointing out.
-        hit = new SceneHit(entry, pointB, -(Vector3)normal, lambda);
-        return true;
+        if (_world.DynamicTree.SweepCastSphere(radius, p, d, max, _sweepPre, _sweepPost,
+                out var proxy, out _, out var pointB, out var normal, out float lambda) && TryGetCollider(proxy, out var entry))
+        {
+            best = entry;
+            hit = new SceneHit(entry, pointB, -(Vector3)normal, lambda);
+        }
+        if (TriggerTree is { } triggers
+            && triggers.SweepCastSphere(radius, p, d, max, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda)
+            && TryGetCollider(proxy, out entry) && Nearer(lambda, entry, hit.Distance, best))
+        {
+            best = entry;
+            hit = new SceneHit(entry, pointB, -(Vector3)normal, lambda);
+        }
+        return best is not null;
     }
 
     /// <summary>
@@ -215,11 +250,21 @@ internal sealed partial class PhysicsScene
         if (halfLength < 1e-5f) return SphereCast(centre, radius, direction, maxDistance, layerMask, hitTriggers, out hit);
         JVector p = centre, d = direction;
         float max = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!_world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, p, d, max, _sweepPre, _sweepPost,
-                out var proxy, out _, out var pointB, out var normal, out float lambda)) return false;
-        if (!TryGetCollider(proxy, out var entry)) return false;
-        hit = new SceneHit(entry, pointB, -(Vector3)normal, lambda);
-        return true;
+        ColliderEntry? best = null;
+        if (_world.DynamicTree.SweepCastCapsule(radius, halfLength, orientation, p, d, max, _sweepPre, _sweepPost,
+                out var proxy, out _, out var pointB, out var normal, out float lambda) && TryGetCollider(proxy, out var entry))
+        {
+            best = entry;
+            hit = new SceneHit(entry, pointB, -(Vector3)normal, lambda);
+        }
+        if (TriggerTree is { } triggers
+            && triggers.SweepCastCapsule(radius, halfLength, orientation, p, d, max, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda)
+            && TryGetCollider(proxy, out entry) && Nearer(lambda, entry, hit.Distance, best))
+        {
+            best = entry;
+            hit = new SceneHit(entry, pointB, -(Vector3)normal, lambda);
+        }
+        return best is not null;
     }
 
     /// <summary>Every collider a sphere meets within the distance, nearest first; colliders it starts inside are skipped.</summary>
@@ -250,6 +295,7 @@ internal sealed partial class PhysicsScene
         var box = new JBoundingBox(Vector3.Min(origin, end) - ext, Vector3.Max(origin, end) + ext);
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
+        TriggerTree?.Query(_candidates, box);
         JVector pos = origin;
         JVector sweep = direction;
         for (int i = 0; i < _candidates.Count; i++)
@@ -310,6 +356,7 @@ internal sealed partial class PhysicsScene
         var box = new JBoundingBox(centre - ext, centre + ext);
         _candidates.Clear();
         _world.DynamicTree.Query(_candidates, box);
+        TriggerTree?.Query(_candidates, box);
         JVector pos = centre;
         int found = 0;
         for (int i = 0; i < _candidates.Count; i++)

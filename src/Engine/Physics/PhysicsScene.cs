@@ -15,6 +15,13 @@ namespace Engine.Physics;
 internal sealed partial class PhysicsScene : IDisposable
 {
     private readonly World _world;
+    /// <summary>
+    /// Holds the triggers of static bodies (alert zones, pick-up areas), made with the first of them and never
+    /// stepped. Triggers make no contacts and a static one is tested against the few moving bodies each step, so
+    /// they are kept out of the world's tree: their large, often moving bounds cost the broad phase nothing, and a
+    /// query that ignores triggers never walks them.
+    /// </summary>
+    private World? _triggerWorld;
     private readonly Dictionary<ulong, ColliderEntry> _byShape = new();
     private readonly List<BodyEntry> _bodies = new();
     /// <summary>The dynamic and kinematic bodies, in creation order: the only ones a static trigger can report.</summary>
@@ -87,6 +94,18 @@ internal sealed partial class PhysicsScene : IDisposable
     {
         if (body.Kind == kind) return;
         bool wasMoving = body.Kind != BodyKind.Static;
+        // A static body's triggers live in the trigger world, a moving body's in the world: they move across.
+        _crossing.Clear();
+        if (wasMoving != (kind != BodyKind.Static))
+        {
+            for (int i = 0; i < body.Colliders.Count; i++)
+            {
+                var c = body.Colliders[i];
+                if (!c.IsTrigger || !c.Active) continue;
+                Detach(c);
+                _crossing.Add(c);
+            }
+        }
         body.Kind = kind;
         if (wasMoving != (kind != BodyKind.Static))
         {
@@ -98,7 +117,11 @@ internal sealed partial class PhysicsScene : IDisposable
         // The tree keeps only pairs that may touch, judged by the kinds: look at this body's pairs again.
         var shapes = body.Body.Shapes;
         for (int i = 0; i < shapes.Count; i++) _world.DynamicTree.Update(shapes[i]);
+        for (int i = 0; i < _crossing.Count; i++) Attach(_crossing[i]);
+        _crossing.Clear();
     }
+
+    private readonly List<ColliderEntry> _crossing = new();
 
     private static void ApplyKind(BodyEntry body)
     {
@@ -121,6 +144,8 @@ internal sealed partial class PhysicsScene : IDisposable
         _bodies.Remove(body);
         if (body.Kind != BodyKind.Static) _movingBodies.Remove(body);
         _world.Remove(body.Body);
+        if (body.TriggerTwin != null) _triggerWorld!.Remove(body.TriggerTwin);
+        body.TriggerTwin = null;
     }
 
     /// <summary>
@@ -129,16 +154,20 @@ internal sealed partial class PhysicsScene : IDisposable
     /// </summary>
     public void SetBodyPose(BodyEntry body, Vector3 position, Quaternion rotation)
     {
-        var rb = body.Body;
+        if (body.Removed) throw new InvalidOperationException("The body was removed from the physics scene.");
         JVector p = position;
         JQuaternion q = Normalize(rotation);
+        bool isStatic = body.Kind == BodyKind.Static;
+        Pose(_world, body.Body, isStatic, p, q);
+        if (body.TriggerTwin is { Shapes.Count: > 0 } twin) Pose(_triggerWorld!, twin, isStatic, p, q);
+        body.HasKinematicTarget = false;
+    }
+
+    private static void Pose(World world, RigidBody rb, bool isStatic, JVector p, JQuaternion q)
+    {
         bool moved = rb.Position != p;
         bool turned = !SameRotation(rb.Orientation, q);
-        if ((moved || turned) && body.Kind == BodyKind.Static && MoveWithinBounds(rb, p, q))
-        {
-            body.HasKinematicTarget = false;
-            return;
-        }
+        if ((moved || turned) && isStatic && MoveWithinBounds(world, rb, p, q)) return;
         if (moved && turned)
         {
             // The position's setter refreshes bounds, contacts and wake-up from the whole pose: the orientation goes in
@@ -154,18 +183,17 @@ internal sealed partial class PhysicsScene : IDisposable
         {
             rb.Orientation = q;
         }
-        body.HasKinematicTarget = false;
     }
 
     /// <summary>
     /// Moves a static body whose shapes all stay inside their places in the broad phase: the pose and the shapes'
     /// bounds change, the broad phase does not. False (nothing changed) when a shape would leave its place.
     /// </summary>
-    private bool MoveWithinBounds(RigidBody rb, JVector position, JQuaternion orientation)
+    private static bool MoveWithinBounds(World world, RigidBody rb, JVector position, JQuaternion orientation)
     {
         var shapes = rb.Shapes;
         if (shapes.Count == 0) return false;
-        var nodes = _world.DynamicTree.Nodes;
+        var nodes = world.DynamicTree.Nodes;
         for (int i = 0; i < shapes.Count; i++)
         {
             if (shapes[i] is not PaddedShape padded) return false;
@@ -400,6 +428,24 @@ internal sealed partial class PhysicsScene : IDisposable
         entry.Shapes.Clear();
     }
 
+    /// <summary>The body's stand-in in the trigger world, made (at the body's pose) on first use.</summary>
+    private RigidBody TriggerTwin(BodyEntry body)
+    {
+        if (body.TriggerTwin != null) return body.TriggerTwin;
+        if (_triggerWorld == null)
+        {
+            _triggerWorld = new World();
+            _triggerWorld.DynamicTree.Filter = static (_, _) => false; // triggers make no pairs among themselves
+        }
+        var twin = _triggerWorld.CreateRigidBody();
+        twin.Tag = body;
+        twin.MotionType = MotionType.Static;
+        twin.Position = body.Body.Position;
+        twin.Orientation = body.Body.Orientation;
+        body.TriggerTwin = twin;
+        return twin;
+    }
+
     private void InsertTrigger(ColliderEntry entry)
     {
         // Kept in id order so overlaps are tested, and reported, in creation order.
@@ -411,13 +457,14 @@ internal sealed partial class PhysicsScene : IDisposable
     private void Attach(ColliderEntry entry)
     {
         if (entry.Active) return;
-        var rb = entry.Body.Body;
+        var rb = entry.IsTrigger && entry.Body.Kind == BodyKind.Static ? TriggerTwin(entry.Body) : entry.Body.Body;
         for (int i = 0; i < entry.Shapes.Count; i++)
         {
             var shape = entry.Shapes[i];
             _byShape[shape.ShapeId] = entry; // before the shape enters the tree, whose pair filter looks it up
             rb.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
+        entry.HeldBy = rb;
         entry.Active = true;
         UpdateMass(entry.Body);
         if (entry.Body.Kind != BodyKind.Static) rb.SetActivationState(true);
@@ -426,13 +473,14 @@ internal sealed partial class PhysicsScene : IDisposable
     private void Detach(ColliderEntry entry)
     {
         if (!entry.Active) return;
-        var rb = entry.Body.Body;
+        var rb = entry.HeldBy ?? entry.Body.Body;
         for (int i = 0; i < entry.Shapes.Count; i++)
         {
             var shape = entry.Shapes[i];
             rb.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             _byShape.Remove(shape.ShapeId);
         }
+        entry.HeldBy = null;
         entry.Active = false;
         UpdateMass(entry.Body);
         if (entry.Body.Kind != BodyKind.Static) rb.SetActivationState(true);
@@ -600,6 +648,7 @@ internal sealed partial class PhysicsScene : IDisposable
     {
         _world.PreSubStep -= OnPreSubStep;
         _world.Dispose();
+        _triggerWorld?.Dispose();
     }
 
     // ---- filters ----

@@ -34,6 +34,41 @@ public sealed class SceneEventTests : IDisposable
     }
 
     [Fact]
+    public void StaticTriggerMovedOrMadeToMoveIsStillMetAndQueried()
+    {
+        // A static trigger is kept apart from the solid colliders; moving it, or its body becoming a moving one and
+        // back, must carry it along for events and queries alike.
+        var trigger = _s.StaticBox(new Vector3(0, 0, 0), new Vector3(2, 2, 2), trigger: true);
+        var box = _s.Add(BodyKind.Kinematic, ColliderGeometry.Sphere(0.25f), new Vector3(10, 0, 0));
+        string pair = $"{trigger.Id}-{box.Id}";
+        bool Sees(Vector3 at) => _s.Raycast(at + new Vector3(0, 5, 0), -Vector3.UnitY, 10f, ~0, true, out var h) && h.Collider == trigger;
+
+        Assert.True(Sees(Vector3.Zero));
+        Assert.False(_s.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 10f, ~0, false, out _), "a query that ignores triggers misses it");
+        Assert.Empty(StepAndLog(3));
+
+        _s.SetBodyPose(trigger.Body, new Vector3(10, 0, 0), Quaternion.Identity);
+        Assert.False(Sees(Vector3.Zero));
+        Assert.True(Sees(new Vector3(10, 0, 0)));
+        Assert.Equal([$"TriggerEnter:{pair}"], StepAndLog(1).Select(l => l[(l.IndexOf(':') + 1)..]));
+
+        _s.SetBodyKind(trigger.Body, BodyKind.Kinematic);
+        Assert.True(Sees(new Vector3(10, 0, 0)));
+        Assert.DoesNotContain(StepAndLog(2), l => l.Contains("Exit"));
+        _s.SetBodyKind(trigger.Body, BodyKind.Static);
+        _s.SetBodyPose(trigger.Body, new Vector3(-10, 0, 0), Quaternion.Identity);
+        Assert.True(Sees(new Vector3(-10, 0, 0)));
+        Assert.Equal($"TriggerExit:{pair}", Compact(StepAndLog(1))[^1]);
+
+        _s.SetColliderActive(trigger, false);
+        Assert.False(Sees(new Vector3(-10, 0, 0)));
+        _s.SetColliderActive(trigger, true);
+        Assert.True(Sees(new Vector3(-10, 0, 0)));
+        _s.RemoveBody(trigger.Body);
+        Assert.False(Sees(new Vector3(-10, 0, 0)));
+    }
+
+    [Fact]
     public void KinematicBodyCrossingStaticTriggerEntersStaysAndExitsOnce()
     {
         var trigger = _s.StaticBox(Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
