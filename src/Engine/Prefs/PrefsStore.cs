@@ -305,6 +305,7 @@ public sealed partial class PrefsStore
     static string Reason(Exception ex) => ex switch
     {
         UnauthorizedAccessException => "no permission",
+        FileNotFoundException => "it is a link to a file that is not there", // a drive not mounted, say
         DirectoryNotFoundException => "its folder cannot be made",
         PathTooLongException => "the path is too long",
         _ when ex.HResult is 28 or unchecked((int)0x80070070) => "the disk is full",

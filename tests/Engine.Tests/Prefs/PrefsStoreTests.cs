@@ -193,8 +193,9 @@ public sealed class PrefsStoreTests : IDisposable
 
     /// <summary>Ways for the file to be there and not readable. Tests run as any user, root too, so the read error
     /// is a real one from the system: a link to a file that fails every read. A named pipe in its place would hold the
-    /// start for ever if it were opened as a file.</summary>
-    public static TheoryData<string> Unreadable => OperatingSystem.IsLinux() ? new() { "read error", "folder", "pipe" } : new() { "folder" };
+    /// start for ever if it were opened as a file. A link to a file that is not there may point at a drive that is
+    /// not mounted now.</summary>
+    public static TheoryData<string> Unreadable => OperatingSystem.IsLinux() ? new() { "read error", "folder", "pipe", "dangling link" } : new() { "folder" };
 
     [Theory]
     [MemberData(nameof(Unreadable))]
@@ -210,6 +211,7 @@ public sealed class PrefsStoreTests : IDisposable
         {
             if (!TempDataDir.TryMakePipe(_dir.File)) return;
         }
+        else if (kind == "dangling link") File.CreateSymbolicLink(_dir.File, "/nowhere-mounted/prefs.json");
         else File.CreateSymbolicLink(_dir.File, "/proc/self/mem");
 
         var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(20)); // a start that hangs fails here
@@ -230,6 +232,11 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.False(store.TryTakeNotice(out _));
         if (kind == "folder") Assert.Equal("x", File.ReadAllText(Path.Combine(_dir.File, "inside.txt")));
         else if (kind == "pipe") Assert.Equal(["prefs.json"], _dir.Entries());
+        else if (kind == "dangling link")
+        {
+            Assert.Equal("/nowhere-mounted/prefs.json", new FileInfo(_dir.File).LinkTarget);
+            Assert.Contains("a link to a file that is not there", notice);
+        }
         else Assert.Equal("/proc/self/mem", new FileInfo(_dir.File).LinkTarget);
         Assert.DoesNotContain(Directory.GetFileSystemEntries(_dir.Path), e => e.EndsWith(".tmp", StringComparison.Ordinal) || e.Contains(".bad-"));
     }
