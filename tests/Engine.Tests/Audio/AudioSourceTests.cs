@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
 using Engine.Hosting;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Audio;
 
@@ -268,9 +269,10 @@ public sealed class AudioSourceTests : IDisposable
         }
         for (int n = 0; n < 200; n++)
             Frame(n);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int n = 0; n < 600; n++)
-            Frame(n);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(3, () =>
+        {
+            for (int n = 0; n < 600; n++)
+                Frame(n);
+        }));
     }
 }

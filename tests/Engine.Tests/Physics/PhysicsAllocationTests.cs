@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Hosting;
 using Engine.Physics;
 using Engine.Rendering;
+using Engine.Tests.Core;
 
 namespace Engine.Tests.Physics;
 
@@ -49,15 +50,8 @@ public sealed class PhysicsAllocationTests
             if (i < 5) go.AddComponent<Prober>();
         }
         host.Step(60);
-        // The least of five windows: one-off growth (the runtime's own, pools inside the rigid-body engine) lands
-        // in one window, garbage made every step shows in all of them.
-        long bytes = long.MaxValue;
-        for (int w = 0; w < 5; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step(300);
-            bytes = System.Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        // The least of five windows: one-off growth (pools inside the rigid-body engine too) lands in one window.
+        long bytes = Allocations.Fewest(5, () => host.Step(300));
         Assert.True(bytes < 8_000, $"{bytes} bytes over 300 steps");
     }
 }
