@@ -4,14 +4,15 @@
 # CI_DISPLAYS="first-last" limits the display numbers tried (default 100-199); a number whose lock or socket exists
 # belongs to someone else and is skipped.
 
-# display_start WIDTHxHEIGHT: starts Xvfb on the first free display; sets DISPLAY and display_pid. The server runs with
-# -noreset: by default it resets whenever its last client leaves and refuses connections while it does.
+# display_start WIDTHxHEIGHT: starts Xvfb on the first free display; sets DISPLAY and display_pid.
+# -noreset: by default the server resets each time its last client leaves (the check below is one) and turns new
+# connections away for a moment meanwhile, so the game's window could fail to open now and then.
 display_start() {
   local size=${1:-1280x720} range=${CI_DISPLAYS:-100-199} n first last
   first=${range%-*}; last=${range#*-}
   for ((n = first; n <= last; n++)); do
     [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] && continue
-    Xvfb ":$n" -screen 0 "${size}x24" -nolisten tcp -noreset >/dev/null 2>&1 &
+    Xvfb ":$n" -screen 0 "${size}x24" -nolisten tcp -noreset </dev/null >/dev/null 2>&1 &
     display_pid=$!
     local i
     for ((i = 0; i < 100; i++)); do
@@ -22,15 +23,19 @@ display_start() {
       kill -0 "$display_pid" 2>/dev/null || break # lost the race for this number: try the next
       sleep 0.05
     done
-    kill "$display_pid" 2>/dev/null; wait "$display_pid" 2>/dev/null
+    kill -9 "$display_pid" 2>/dev/null; wait "$display_pid" 2>/dev/null # not up in 5 s: gone at once
   done
   echo "no free X display in $range" >&2
   return 1
 }
 
+# display_stop: ends the Xvfb of display_start (killed outright if it has not gone 5 s after being asked).
 display_stop() {
   [ -n "${display_pid:-}" ] || return 0
   kill "$display_pid" 2>/dev/null
+  local i
+  for ((i = 0; i < 50; i++)); do kill -0 "$display_pid" 2>/dev/null || break; sleep 0.1; done
+  kill -9 "$display_pid" 2>/dev/null
   wait "$display_pid" 2>/dev/null
   display_pid=
 }
