@@ -5,10 +5,14 @@ public abstract class YieldInstruction
 {
 }
 
-/// <summary>Waits this many seconds of game time (frozen while the time scale is 0). Instances may be reused.</summary>
+/// <summary>
+/// Waits this many seconds of game time (frozen while the time scale is 0). Instances may be reused: the wait is
+/// read when the sequence yields it, so one instance can be set to a new length before each yield (a sequence that
+/// waits a different time each round need not make a new one).
+/// </summary>
 public sealed class WaitForSeconds(float seconds) : YieldInstruction
 {
-    public float seconds { get; } = seconds;
+    public float seconds { get; set; } = seconds;
 }
 
 /// <summary>Waits this many seconds of real time, whatever the time scale.</summary>

@@ -6,6 +6,14 @@ namespace Game;
 public sealed partial class AI
 {
     private static readonly WaitForSeconds LevelStartWait = new(1f);
+    /// <summary>The shot's waits, set to their length before each yield (a wait is read when it is yielded).</summary>
+    private readonly WaitForSeconds _shotWait = new(0f);
+
+    private WaitForSeconds ShotWait(float seconds)
+    {
+        _shotWait.seconds = seconds;
+        return _shotWait;
+    }
     private WaitForSeconds? stepWait;
     private float stepWaitSeconds;
 
@@ -158,7 +166,7 @@ public sealed partial class AI
         currentSpeed = 0f;
         SetMoveAnimation(0f);
         StopAgent();
-        yield return new WaitForSeconds(delayShootTime);
+        yield return ShotWait(delayShootTime);
 
         if (IsAlive(NPCAttackComponent)) NPCAttackComponent!.Fire();
         if (cancelAttackTaunt) vocalFx?.Stop();
@@ -171,7 +179,7 @@ public sealed partial class AI
             float clipLength = AnimationComponent[NpcAnimNames.ShootClip]?.length ?? 0f;
             pause = clipLength + delayShootTime + Random.Range(shotDuration, shotDuration + randShotDelay);
         }
-        yield return new WaitForSeconds(pause);
+        yield return ShotWait(pause);
 
         attackFinished = true;
         AnimatorComponent?.SetBool(NpcAnimNames.Shoot, false);

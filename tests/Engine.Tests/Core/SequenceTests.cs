@@ -51,6 +51,19 @@ public class SequenceTests
         }
 
         public void Tick() => log.Add("tick");
+
+        public readonly WaitForSeconds shared = new(0f);
+
+        /// <summary>Waits <paramref name="first"/> then <paramref name="second"/> seconds on the one shared wait.</summary>
+        public IEnumerator SharedWaits(string name, float first, float second)
+        {
+            shared.seconds = first;
+            yield return shared;
+            log.Add(name + " 1");
+            shared.seconds = second;
+            yield return shared;
+            log.Add(name + " 2");
+        }
     }
 
     private static (HeadlessHost, Host) Make(double frame = 0.1)
@@ -59,6 +72,24 @@ public class SequenceTests
         var h = new GameObject("h").AddComponent<Host>();
         host.Step();
         return (host, h);
+    }
+
+    [Fact]
+    public void AReusedWaitIsReadWhenYieldedSoEachSequenceKeepsItsOwnLength()
+    {
+        var (host, h) = Make();
+        using var _ = host;
+        h.StartCoroutine(h.SharedWaits("a", 0.25f, 0.5f));
+        h.StartCoroutine(h.SharedWaits("b", 0.55f, 0.15f)); // sets the shared wait again while "a" waits on it
+        var seen = new List<(int, string)>();
+        for (int f = 1; f <= 12; f++)
+        {
+            int before = h.log.Count;
+            host.Step();
+            foreach (var l in h.log.Skip(before)) seen.Add((f, l));
+        }
+        // 0.1 s frames: a waits 0.25 then 0.5, b 0.55 then 0.15.
+        Assert.Equal([(3, "a 1"), (6, "b 1"), (8, "a 2"), (8, "b 2")], seen);
     }
 
     [Fact]

@@ -7,16 +7,28 @@ namespace Game.Tests.Frame;
 /// <summary>
 /// Every scene of the catalog, built by its own builder and warmed up headless, allocates nothing in a frame of steady
 /// play: not on its quiet frames and not in a fight, with every soldier alerted on an unhurt player and, where a wave
-/// manager runs, a wave under way. A single event (an attack's sequence, a body left, a drop, a readout's new
-/// second) may make something, so of the best of three windows at most one frame in ten may allocate; garbage made
-/// every frame, or every few frames, fails. A scene that moves on to another is measured where it went.
+/// manager runs, a wave under way. Not one frame of the best of three windows may allocate, except in the few scenes
+/// whose events make something by design (see <see cref="EventAllocations"/>), where at most one frame in ten may;
+/// garbage made every frame, or every few frames, fails there too. A scene that moves on to another is measured where
+/// it went, once the new scene has run for a while.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class SceneAllocationTests
 {
     private const int WarmFrames = 2700; // 45 s: past the waves' warm-up, into a fight, past a drone's first lap
-    private const int MostAllocatingFrames = WindowFrames / 10;
+    // A scene loaded or a level built during the warm-up (a frame that makes this much) runs this long before it is
+    // measured: longer than a loading screen, so the scene it leads to is loaded and settled first.
+    private const int SettleFrames = 900;
+    private const long LoadBytes = 100_000;
     private const int WindowFrames = 120;
+
+    /// <summary>Scenes whose events make something, and what: at most one frame in ten of theirs may allocate.</summary>
+    private static readonly Dictionary<string, string> EventAllocations = new()
+    {
+        ["Waves"] = "each shot of a wave soldier starts its shot sequence (a new sequence and its iterator)",
+        ["FxUtilities"] = "its dropper makes a new ball every few seconds, which the lifetime utility then removes",
+        ["DroneTour"] = "a finished lap writes its time as a new text",
+    };
 
     public static TheoryData<string> CatalogScenes() => Wiring.SceneWiringTests.CatalogScenes();
 
@@ -37,7 +49,14 @@ public sealed class SceneAllocationTests
             host.Step(30);
             foreach (var player in EngineObject.FindObjectsOfType<FPSPlayer>()) player.invulnerable = true;
             foreach (var soldier in EngineObject.FindObjectsOfType<SoldierAI>()) soldier.Alert();
-            host.Step(WarmFrames);
+            int lastLoad = 0;
+            for (int frame = 0; frame < WarmFrames || (frame - lastLoad < SettleFrames && frame < WarmFrames * 3); frame++)
+            {
+                long start = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                if (GC.GetAllocatedBytesForCurrentThread() - start > LoadBytes) lastLoad = frame;
+            }
+            int mostAllocating = EventAllocations.ContainsKey(scene) ? WindowFrames / 10 : 0;
 
             int fewest = int.MaxValue;
             long bytes = 0;
@@ -55,7 +74,7 @@ public sealed class SceneAllocationTests
                 }
                 if (allocating < fewest) (fewest, bytes) = (allocating, total);
             }
-            Assert.True(fewest <= MostAllocatingFrames,
+            Assert.True(fewest <= mostAllocating,
                 $"{scene} (now {SceneManager.GetActiveScene().name}): {fewest} of {WindowFrames} frames allocated, {bytes} bytes");
         }
         finally
