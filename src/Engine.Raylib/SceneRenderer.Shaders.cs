@@ -56,6 +56,8 @@ public sealed partial class SceneRenderer
         uniform vec4 localPos[MAX_LIGHTS];    // xyz position, w range
         uniform vec4 localColor[MAX_LIGHTS];  // rgb colour times intensity, w cosine of the inner cone
         uniform vec4 localDir[MAX_LIGHTS];    // xyz direction it shines, w cosine of the outer cone
+        uniform vec4 glowPoint;               // xyz centre of a surface glow, w its reach (0: none)
+        uniform vec3 glowColor;
         out vec4 finalColor;
         """ + FogFunction + """
         void main()
@@ -88,6 +90,12 @@ public sealed partial class SceneRenderer
                 rgb = base.rgb * light + shine;
             }
             rgb += emission;
+            if (glowPoint.w > 0.0)
+            {
+                // (1 - d / r) squared, as SurfaceGlow.Falloff
+                float g = clamp(1.0 - length(fragPos - glowPoint.xyz) / glowPoint.w, 0.0, 1.0);
+                rgb += glowColor * g * g;
+            }
             rgb = mix(fogColor.rgb, rgb, fogFactor(length(viewPos - fragPos)));
             finalColor = vec4(rgb, base.a);
         }

@@ -39,6 +39,7 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private Raylib_cs.Material _litMaterial;
     private int _locLightDir, _locLightColor, _locAmbient, _locViewPos, _locFogColor, _locFogParams, _locUnlit, _locEmission;
     private int _locLocalCount, _locLocalPos, _locLocalColor, _locLocalDir;
+    private int _locGlowPoint, _locGlowColor;
 
     private Vector3 _sunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.3f));
     private Vector3 _sunColor = new(1f, 0.97f, 0.9f);
@@ -67,6 +68,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _locLocalPos = RL.GetShaderLocation(_lit, "localPos");
         _locLocalColor = RL.GetShaderLocation(_lit, "localColor");
         _locLocalDir = RL.GetShaderLocation(_lit, "localDir");
+        _locGlowPoint = RL.GetShaderLocation(_lit, "glowPoint");
+        _locGlowColor = RL.GetShaderLocation(_lit, "glowColor");
         InitEffects();
         InitSky();
         _active = this;
@@ -338,6 +341,15 @@ public sealed unsafe partial class SceneRenderer : IDisposable
             RL.SetShaderValue(_lit, _locEmission, emission, ShaderUniformDataType.Vec3);
             _shownEmission = emission;
         }
+        var (glowPoint, glowColor) = SurfaceGlow.Of(mat);
+        glowPoint.Z = -glowPoint.Z; // into the window library's mirrored space, as every position the shader gets
+        if (glowPoint != _shownGlowPoint || glowColor != _shownGlowColor)
+        {
+            RL.SetShaderValue(_lit, _locGlowPoint, glowPoint, ShaderUniformDataType.Vec4);
+            RL.SetShaderValue(_lit, _locGlowColor, glowColor, ShaderUniformDataType.Vec3);
+            _shownGlowPoint = glowPoint;
+            _shownGlowColor = glowColor;
+        }
         if (unlit == 0) SetLocalLights(module, rend.transform.position, gpu.Radius * MaxAbs(rend.transform.lossyScale));
         var model = Matrix4x4.Transpose(rend.transform.localToWorldMatrix * Mirror);
         RL.DrawMesh(gpu.Mesh, _litMaterial, model);
@@ -356,6 +368,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
     private OpaqueOrder? _opaqueComparer;
     private int _shownUnlit = -1, _shownLocalCount = -1;
     private Vector3 _shownEmission = new(float.NaN);
+    private Vector4 _shownGlowPoint = new(float.NaN);
+    private Vector3 _shownGlowColor = new(float.NaN);
 
     /// <summary>The per-draw values the shader holds are unknown again (a new frame).</summary>
     private void ForgetShownValues()
@@ -363,6 +377,8 @@ public sealed unsafe partial class SceneRenderer : IDisposable
         _shownUnlit = -1;
         _shownLocalCount = -1;
         _shownEmission = new Vector3(float.NaN);
+        _shownGlowPoint = new Vector4(float.NaN);
+        _shownGlowColor = new Vector3(float.NaN);
     }
 
     private void AddOpaque(Renderer r, float dist)

@@ -45,6 +45,9 @@ public static class DroneNames
 
     // ---- materials ----
 
-    /// <summary>The vector property that <see cref="ShaderPositionFeed"/> fills with the followed position.</summary>
-    public const string FeedProperty = "_DronePosition";
+    /// <summary>
+    /// The vector property that <see cref="ShaderPositionFeed"/> fills with the followed position: the centre of the
+    /// material's surface glow, so a surface that has a glow lights up round the drone.
+    /// </summary>
+    public const string FeedProperty = SurfaceGlow.Centre;
 }

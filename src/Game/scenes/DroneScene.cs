@@ -22,6 +22,9 @@ public static class DroneScene
     public const float GateRadius = 2.2f;
 
     private static readonly Color SkyColour = new(0.58f, 0.72f, 0.88f);
+    /// <summary>The light the landing pad gives off right under the drone, and how far from the drone it reaches.</summary>
+    public static readonly Color PadGlow = new(0.3f, 0.5f, 0.62f);
+    public const float PadGlowReach = 3f;
     private static readonly Color ControlColour = new(1f, 1f, 1f, 0.22f);
     private static readonly Color ControlText = new(1f, 1f, 1f, 0.85f);
 
@@ -80,7 +83,10 @@ public static class DroneScene
         Shapes.Place(PrimitiveType.Plane, root, "Ground", Vector3.Zero, new Vector3(30f, 1f, 30f), Palette.Grass);
         Shapes.Place(PrimitiveType.Plane, root, "Apron", new Vector3(-17f, 0.01f, -12f), new Vector3(0.8f, 1f, 0.6f), Palette.Asphalt);
         var pad = Pad(new Vector3(StartPosition.X, 0f, StartPosition.Z), 4f);
-        // The pad's marking follows the drone in its material, for a shadow-like glow under it.
+        // The pad glows under the drone: its material is fed the drone's position, and the glow grows as it comes down.
+        var padMaterial = pad.GetComponent<MeshRenderer>()!.sharedMaterial!;
+        padMaterial.SetColor(SurfaceGlow.Colour, PadGlow);
+        padMaterial.SetFloat(SurfaceGlow.Radius, PadGlowReach);
         pad.AddComponent<ShaderPositionFeed>();
 
         // A tower in the middle of the loop, and buildings, containers and trees round it.

@@ -110,6 +110,29 @@ public sealed class EffectsTests
         Assert.Equal(new Vector4(p, 0f), feed.ownRenderer!.sharedMaterial!.GetVector(DroneNames.FeedProperty));
     }
 
+    [Fact]
+    public void The_pad_glows_under_the_hovering_drone_and_the_glow_fades_as_it_climbs()
+    {
+        using var f = new DroneField();
+        var feed = EngineObject.FindObjectOfType<ShaderPositionFeed>()!;
+        var padTop = feed.transform.position + new Vector3(0f, 0.05f, 0f);
+
+        float GlowOnPad()
+        {
+            var (point, colour) = SurfaceGlow.Of(feed.ownRenderer!.sharedMaterial!);
+            Assert.Equal(f.Drone.transform.position, new Vector3(point.X, point.Y, point.Z));
+            return colour.Length() * SurfaceGlow.Falloff(Vector3.Distance(padTop, f.Drone.transform.position), point.W);
+        }
+
+        f.Settle();
+        float hovering = GlowOnPad();
+        Assert.True(hovering > 0.1f, $"the pad under the hovering drone adds only {hovering}");
+        f.Hold(1.5f, KeyCode.I);
+        f.Seconds(0.5f);
+        Assert.True(f.Drone.transform.position.Y > padTop.Y + Scenes.DroneScene.PadGlowReach, "the drone did not climb clear");
+        Assert.Equal(0f, GlowOnPad());
+    }
+
     private static ParticleSystem[] Sparks() =>
         Array.FindAll(EngineObject.FindObjectsOfType<ParticleSystem>(), p => p.name == "Sparks");
 
