@@ -90,6 +90,7 @@ public sealed partial class WeaponBehavior
         }
         doReleaseFire = false;
         pullGrenadeState = false;
+        _offhandThrown = false;
         fireHoldTimer = 0f;
         fireHoldMult = 0f;
         fireGapDsp = fireRate;
@@ -163,7 +164,7 @@ public sealed partial class WeaponBehavior
             if (meleePress && !_meleePressLastFrame) QuickMelee();
             else if (newPress && empty && meleeIfNoAmmo) QuickMelee();
 
-            if (fireOnRelease) HandleReleaseFire(hold);
+            if (fireOnRelease) HandleReleaseFire(hold, offhand);
             else if (burstFire) HandleBurst(newPress, now);
             else if (hold) Fire();
 
@@ -212,9 +213,12 @@ public sealed partial class WeaponBehavior
     /// <summary>
     /// A charge-and-release weapon (the grenade) pulls while fire is held, the pull growing to full over
     /// <see cref="fullPullTime"/>, and throws when it is let go (as soon as the weapon is up, if it is let go early).
+    /// A quick throw whose grenade button was let go before the grenade even came up (a tap) throws it the same way,
+    /// once: otherwise the grenade would stay in the hand and block every switch until fire is pressed.
     /// </summary>
-    private void HandleReleaseFire(bool hold)
+    private void HandleReleaseFire(bool hold, bool offhand)
     {
+        if (offhand && !hold && !pullGrenadeState && !_releasePending && !_offhandThrown) _releasePending = true;
         if (hold && !_releasePending)
         {
             if (ammo < 1 && bulletsLeft < 1) return;
@@ -240,11 +244,14 @@ public sealed partial class WeaponBehavior
         doReleaseFire = false;
         if (shotCount == before) return;
         _releasePending = false;
+        _offhandThrown = offhand;
         fireHoldTimer = 0f;
         if (IsAlive(PlayerWeaponsComponent)) PlayerWeaponsComponent!.GrenadeThrown();
     }
 
     private bool _releasePending;
+    /// <summary>This raise of the weapon already threw its quick grenade (cleared when it is raised again).</summary>
+    private bool _offhandThrown;
 
     /// <summary>Semi-automatic → (burst →) automatic → semi-automatic.</summary>
     private void SwitchFireMode()

@@ -177,6 +177,30 @@ public sealed class SwitchTests
     }
 
     [Theory]
+    [InlineData(0.05)] // a tap: let go long before the grenade is up
+    [InlineData(0.3)]  // let go while the grenade is still being raised
+    public void A_grenade_button_let_go_before_the_grenade_is_up_still_throws_it_and_brings_the_gun_back(double held)
+    {
+        using var range = new FiringRange(owned: ThreeGuns.Append(Arsenal.GrenadeSlot).ToArray());
+        range.Settle();
+        var grenade = range.Slot(Arsenal.GrenadeSlot);
+
+        range.Input.grenadeHold = true;
+        range.StepSeconds(held);
+        range.Input.grenadeHold = false;
+        range.StepSeconds(1.2);
+        Assert.Equal(1, grenade.ammo);
+        Assert.Single(range.Registry.objRegistry[WeaponPools.Grenades].pooledObjects, g => g.activeSelf);
+
+        // the gun is back and the next swap works
+        range.StepSeconds(0.8);
+        AssertOnlyUp(range, Arsenal.RifleSlot);
+        range.Tap((i, v) => i.selectNextPress = v);
+        range.StepSeconds(0.5);
+        AssertOnlyUp(range, Arsenal.ShotgunSlot);
+    }
+
+    [Theory]
     [InlineData(false, 0)] // no grenade slot at all
     [InlineData(true, 0)]  // the slot, but nothing left to throw
     public void The_grenade_press_with_no_grenade_to_show_changes_nothing(bool ownGrenade, int grenades)
