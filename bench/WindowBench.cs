@@ -38,34 +38,19 @@ internal static class WindowBench
         foreach (var (name, path) in apps)
         {
             // ---- process start to the main menu ----
-            var menu = new List<double>();
-            for (int i = 0; i < 5; i++)
-            {
-                var (ms, _, _) = TimeApp(path, SceneNames.MainMenu, "--frames", "20");
-                if (ms is double v) menu.Add(v);
-            }
-            yield return menu.Count == 0 ? $"{name}: the main menu was never shown"
-                : $"{name}: process start to the interactive main menu {Spread.Of(menu).Format("ms", "F0")} (target below 700 ms)";
+            var menu = Repeat(5, () => TimeApp(path, SceneNames.MainMenu, "--frames", "20").ShownMs);
+            yield return Line(menu, $"{name}: the main menu was never shown",
+                $"{name}: process start to the interactive main menu", "(target below 700 ms)");
 
             // ---- the story level's first load ----
-            var loads = new List<double>();
-            for (int i = 0; i < 3; i++)
-            {
-                var (_, load, _) = TimeApp(path, GameplayScene.Name, "--scene", GameplayScene.Name, "--frames", "20");
-                if (load is double v) loads.Add(v);
-            }
-            yield return loads.Count == 0 ? $"{name}: story level never shown"
-                : $"{name}: story level load, the first in the process (build and first frame) {Spread.Of(loads).Format("ms", "F0")} (target below 200 ms)";
+            var loads = Repeat(3, () => TimeApp(path, GameplayScene.Name, "--scene", GameplayScene.Name, "--frames", "20").LoadMs);
+            yield return Line(loads, $"{name}: story level never shown",
+                $"{name}: story level load, the first in the process (build and first frame)", "(target below 200 ms)");
 
             // ---- the same first load the game's way in: after its loading screen's ten seconds ----
-            var afterScreen = new List<double>();
-            for (int i = 0; i < 2; i++)
-            {
-                var (_, load, _) = TimeApp(path, GameplayScene.Name, "--scene", LoadingScenes.LevelLoadingName, "--frames", "900");
-                if (load is double v) afterScreen.Add(v);
-            }
-            yield return afterScreen.Count == 0 ? $"{name}: story level never shown after its loading screen"
-                : $"{name}: story level load after its loading screen, the first in the process {Spread.Of(afterScreen).Format("ms", "F0")} (target below 200 ms)";
+            var afterScreen = Repeat(2, () => TimeApp(path, GameplayScene.Name, "--scene", LoadingScenes.LevelLoadingName, "--frames", "900").LoadMs);
+            yield return Line(afterScreen, $"{name}: story level never shown after its loading screen",
+                $"{name}: story level load after its loading screen, the first in the process", "(target below 200 ms)");
         }
 
         // ---- the intro's hand-over: the intro goes on by itself after half a minute ----
@@ -79,6 +64,18 @@ internal static class WindowBench
             foreach (var line in RunSelf("draw", msaa.ToString(CultureInfo.InvariantCulture)))
                 if (line.StartsWith("draw ", StringComparison.Ordinal)) yield return line;
     }
+
+    /// <summary>The figures of <paramref name="runs"/> timed runs, leaving out the runs that never showed their scene.</summary>
+    private static List<double> Repeat(int runs, Func<double?> time)
+    {
+        var figures = new List<double>();
+        for (int i = 0; i < runs; i++)
+            if (time() is double v) figures.Add(v);
+        return figures;
+    }
+
+    private static string Line(List<double> figures, string missing, string what, string target) =>
+        figures.Count == 0 ? missing : $"{what} {Spread.Of(figures).Format("ms", "F0")} {target}";
 
     /// <summary>
     /// Starts the app with timings on and waits for <paramref name="scene"/> to be shown: the milliseconds from the
