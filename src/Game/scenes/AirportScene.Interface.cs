@@ -164,18 +164,19 @@ public static partial class AirportScene
         var size = new Vector2(600f, 360f);
         var buttonSize = new Vector2(180f, 60f);
 
-        var objective = UiKit.Panel(root, "levelObjective", "OBJECTIVE", new Vector2(760f, 360f), active: true);
+        // tall enough for the longest objective (seven lines with its heading and time) between the title and GO
+        var objective = UiKit.Panel(root, "levelObjective", "OBJECTIVE", new Vector2(760f, 400f), active: true);
         var texts = new GameObject[Levels.Length];
         for (int i = 0; i < Levels.Length; i++)
         {
             var l = Levels[i];
             string kind = l.Kind switch { LevelKind.Helicopter => "HELICOPTER", LevelKind.Screening => "CHECKPOINT", _ => "TERMINAL" };
             var t = UiKit.Label(objective, $"ObjectiveText {i + 1}", $"AIRPORT LEVEL {i + 1}  ·  {kind}\n\n{l.Objective}\n\nTime: {Timer.Format((int)l.Seconds)}",
-                UiKit.Centre, new Vector2(680f, 190f), new Vector2(0f, 15f), 25);
+                UiKit.Centre, new Vector2(680f, 220f), Vector2.Zero, 25);
             texts[i] = t.gameObject;
         }
         c.ObjectiveText = texts;
-        var go = UiKit.Button(objective, ObjectiveCloseName, "GO", UiKit.Centre, buttonSize, new Vector2(0f, -135f), c, nameof(AirPortLevelContoller.LevelObjectiveOFF));
+        var go = UiKit.Button(objective, ObjectiveCloseName, "GO", UiKit.Centre, buttonSize, new Vector2(0f, -150f), c, nameof(AirPortLevelContoller.LevelObjectiveOFF));
         var attack = c.gameObject.AddComponent<AttackSceneTrigger>();
         attack.controller = c;
         go.onClick.AddPersistentListener(attack, nameof(AttackSceneTrigger.OnObjectiveClosed));

@@ -52,6 +52,33 @@ public sealed class AirportSceneTests
     }
 
     [Fact]
+    public void Every_level_objective_fits_between_the_panel_title_and_the_go_button()
+    {
+        using var level = new AirportLevel(2);
+        var panel = level.Controller.levelObjective!.transform;
+        var (titleFrom, titleTo) = Drawn(panel.Find("Title")!.GetComponent<Text>()!);
+        var go = ((RectTransform)panel.Find(AirportScene.ObjectiveCloseName)!).screenRect;
+        var box = ((RectTransform)panel).screenRect;
+        for (int i = 0; i < level.Controller.ObjectiveText.Length; i++)
+        {
+            var text = level.Controller.ObjectiveText[i]!.GetComponent<Text>()!;
+            var (from, to) = Drawn(text);
+            Assert.True(to - from <= text.rectTransform.screenRect.height, $"level {i + 1}: the objective runs out of its box");
+            Assert.True(to <= titleFrom || from >= titleTo, $"level {i + 1}: the objective runs into the panel's title");
+            Assert.True(to <= go.yMin || from >= go.yMax, $"level {i + 1}: the objective runs into the GO button");
+            Assert.True(from >= box.yMin && to <= box.yMax, $"level {i + 1}: the objective runs out of the panel");
+        }
+
+        // the band the lines take on screen, centred in the text's box
+        static (float From, float To) Drawn(Text text)
+        {
+            var r = text.rectTransform.screenRect;
+            float half = text.preferredHeight * (r.height / text.rectTransform.rect.height) / 2f;
+            return (r.center.Y - half, r.center.Y + half);
+        }
+    }
+
+    [Fact]
     public void A_screening_level_allocates_next_to_nothing_per_frame()
     {
         using var level = new AirportLevel(2);
