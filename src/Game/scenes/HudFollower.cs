@@ -4,7 +4,8 @@ namespace Game.Scenes;
 
 /// <summary>
 /// Shows a readout's own canvas (or a picture on the screen, such as the crosshair) only while the level's HUD shows:
-/// the cut scenes and the result panels hide the HUD, and the readouts and the crosshair with it.
+/// the cut scenes and the result panels hide the HUD, and the readouts and the crosshair with it. In a scene without
+/// that HUD (the parachute drop over the compound) there is nothing to follow, and the canvas stays hidden.
 /// </summary>
 public sealed class HudFollower : Behaviour
 {
@@ -23,8 +24,7 @@ public sealed class HudFollower : Behaviour
 
     protected override void LateUpdate()
     {
-        if (hud is null) return;
-        bool show = IsAlive(hud) && hud.activeInHierarchy;
+        bool show = hud is not null && IsAlive(hud) && hud.activeInHierarchy;
         if (_canvas is not null && _canvas.enabled != show) _canvas.enabled = show;
         if (_overlay is not null && _overlay.enabled != show) _overlay.enabled = show;
     }

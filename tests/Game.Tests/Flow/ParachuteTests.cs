@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Physics;
 using Game.Scenes;
+using Engine.UI;
 
 namespace Game.Tests.Flow;
 
@@ -39,6 +40,17 @@ public sealed class ParachuteTests
         w.StepSeconds(2);
         float closed = MathF.Abs(Body(w).velocity.Y);
         Assert.True(closed > open * 1.5f, $"open {open:0.0} m/s, closed {closed:0.0} m/s");
+    }
+
+    [Fact]
+    public void The_compound_below_shows_no_rocket_button_during_the_drop()
+    {
+        using var w = new CutSceneWorld();
+        w.Load(ParachuteScene.Name);
+        w.StepSeconds(0.5);
+        var hud = EngineObject.FindObjectsOfType<Canvas>(true).Where(c => c.name == LevelProps.RocketHudName).ToArray();
+        Assert.NotEmpty(hud); // the compound's emplacement is built with its button
+        Assert.All(hud, c => Assert.False(c.enabled && c.gameObject.activeInHierarchy, "the rocket button shows over the drop"));
     }
 
     [Fact]
