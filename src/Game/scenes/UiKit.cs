@@ -21,7 +21,12 @@ public static class UiKit
     public static readonly Vector2 BottomRight = new(1f, 0f);
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
-    public static Canvas Canvas(string name, int sortingOrder) => Engine.UI.Canvas.Create(name, sortingOrder);
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var canvas = Engine.UI.Canvas.Create(name, sortingOrder);
+        canvas.gameObject.AddComponent<WholeLayoutFit>();
+        return canvas;
+    }
 
     /// <summary>An empty rectangle covering its parent.</summary>
     public static RectTransform Group(Transform parent, string name)

@@ -203,4 +203,29 @@ public sealed class MenuTests
         Assert.True(fe.Host.World.QuitRequested);
         Assert.True(fe.Plays(GameSounds.PlayClick) >= 3);
     }
+
+    [Theory]
+    [InlineData(960, 720)]   // 4:3
+    [InlineData(1280, 1024)] // 5:4
+    [InlineData(1280, 500)]  // wider than 16:9
+    [InlineData(1280, 720)]
+    public void Every_button_of_the_menus_stays_inside_a_window_of_any_shape(int width, int height)
+    {
+        using var fe = new FrontEnd();
+        fe.Host.World.ScreenWidth = width;
+        fe.Host.World.ScreenHeight = height;
+        foreach (var name in new[] { MenuNames.Main, MenuNames.Mode, MenuNames.Levels, MenuNames.Store, MenuNames.Environment, MenuNames.More })
+        {
+            fe.Ui.OpenMenu(name);
+            fe.SettleMenu();
+            var buttons = fe.Menu(name).GetComponentsInChildren<Button>();
+            Assert.NotEmpty(buttons);
+            foreach (var b in buttons)
+            {
+                var r = b.GetComponent<RectTransform>()!.screenRect;
+                Assert.True(r.xMin >= -0.5f && r.yMin >= -0.5f && r.xMax <= width + 0.5f && r.yMax <= height + 0.5f,
+                    $"{name}/{b.name} at {r} leaves the {width}x{height} window");
+            }
+        }
+    }
 }
