@@ -20,6 +20,8 @@ public sealed class CutSceneCamera : Behaviour
     public float focusHeight = 1f;
     /// <summary>Whose renderers are not drawn while the scene plays (the first-person weapons).</summary>
     public Transform? hideWhilePlaying;
+    /// <summary>The player's first-person body (the legs under the view): switched off while the stand-in takes its place.</summary>
+    public GameObject? bodyWhilePlaying;
     /// <summary>Game seconds of one pass.</summary>
     public float length = GamePlayController.CutSceneLength;
     public float startRadius = 16f, endRadius = 3.5f;
@@ -28,6 +30,7 @@ public sealed class CutSceneCamera : Behaviour
     public float sweep = 210f;
 
     private readonly List<Renderer> _hidden = new();
+    private bool _bodySwitchedOff;
     private float _elapsed;
     private Vector3 _centre;
     private float _yaw;
@@ -50,6 +53,8 @@ public sealed class CutSceneCamera : Behaviour
             playerStandIn.rotation = Quat.Euler(0f, _yaw, 0f);
         }
         HideRenderers();
+        _bodySwitchedOff = false;
+        HideBody();
         Place(0f);
     }
 
@@ -58,6 +63,16 @@ public sealed class CutSceneCamera : Behaviour
         for (int i = 0; i < _hidden.Count; i++)
             if (IsAlive(_hidden[i])) _hidden[i].enabled = true;
         _hidden.Clear();
+        if (_bodySwitchedOff && IsAlive(bodyWhilePlaying)) bodyWhilePlaying!.SetActive(true);
+        _bodySwitchedOff = false;
+    }
+
+    /// <summary>Also every frame: the walker switches its body on when it starts, which may come after the scene did.</summary>
+    private void HideBody()
+    {
+        if (!IsAlive(bodyWhilePlaying) || !bodyWhilePlaying!.activeSelf) return;
+        bodyWhilePlaying.SetActive(false);
+        _bodySwitchedOff = true;
     }
 
     private void HideRenderers()
@@ -74,6 +89,7 @@ public sealed class CutSceneCamera : Behaviour
 
     protected override void LateUpdate()
     {
+        HideBody();
         _elapsed += Time.deltaTime;
         Place(length > 0f ? Mathf.Clamp01(_elapsed / length) : 1f);
     }

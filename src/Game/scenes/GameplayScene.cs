@@ -70,6 +70,7 @@ public static partial class GameplayScene
         mover.focus = player.transform;
         mover.focusHeight = PlayerRigBuilder.StandingHalfHeight;
         mover.hideWhilePlaying = weapons;
+        mover.bodyWhilePlaying = player.GetComponent<FPSWalker>()?.VisibleBody;
         var standIn = Shapes.Empty("PlayerStandIn", cut.transform, Vector3.Zero);
         SoldierModel.Build(standIn.transform, hitBoxes: false);
         CutSceneKit.Recolour(standIn);

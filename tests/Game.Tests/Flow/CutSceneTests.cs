@@ -62,6 +62,20 @@ public sealed class CutSceneTests
     }
 
     [Fact]
+    public void The_players_own_first_person_legs_are_not_drawn_beside_the_stand_in_while_the_scene_plays()
+    {
+        using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2, cutScene: true);
+        var body = level.Player.GetComponent<FPSWalker>()!.VisibleBody!;
+        level.StepSeconds(1);
+        Assert.True(level.Controller.StartCutScene!.activeSelf);
+        Assert.False(body.activeInHierarchy);
+
+        level.Tap(level.Controller.SkipBtn!);
+        level.Step();
+        Assert.True(body.activeInHierarchy);
+    }
+
+    [Fact]
     public void The_cut_scene_camera_starts_over_the_player_and_ends_close_behind_them()
     {
         using var level = new GameplayLevel(selectedLevel: 2, unlocked: 3, cutScene: true);
