@@ -79,6 +79,14 @@ public abstract class Behaviour : Component
     /// </summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine, null);
 
+    /// <summary>
+    /// Starts a timed sequence as <see cref="StartCoroutine(IEnumerator)"/> does, on the sequence
+    /// <paramref name="reuse"/> when this behaviour started it, it has ended and no running sequence waits on it, so
+    /// nothing new is made; otherwise on a new one. Keep the returned handle to pass it next time. The sequence runs
+    /// and resumes exactly as a new one would.
+    /// </summary>
+    public Coroutine StartCoroutine(IEnumerator routine, Coroutine? reuse) => World.Coroutines.Restart(this, routine, reuse);
+
     /// <summary>Starts the sequence returned by this behaviour's method of that name (no arguments, or one).</summary>
     public Coroutine StartCoroutine(string methodName, object? arg = null)
     {

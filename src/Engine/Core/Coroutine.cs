@@ -19,7 +19,7 @@ public sealed class Coroutine : YieldInstruction
     }
 
     internal readonly Behaviour host;
-    internal readonly string? methodName;
+    internal string? methodName;
     internal readonly Stack<IEnumerator> stack = new(2);
     internal WaitKind wait;
     internal double due;
@@ -29,6 +29,10 @@ public sealed class Coroutine : YieldInstruction
     internal AsyncOperation? async;
     internal bool running;
     internal bool insideStep;
+    /// <summary>Where the sequence sits in the scheduler's list, or -1 when it is not in it.</summary>
+    internal int slot = -1;
+    /// <summary>How many running sequences wait on this one.</summary>
+    internal int waiters;
 
     internal Coroutine(Behaviour host, IEnumerator root, string? methodName)
     {
@@ -36,6 +40,9 @@ public sealed class Coroutine : YieldInstruction
         this.methodName = methodName;
         stack.Push(root);
     }
+
+    /// <summary>A stopped stand-in left in a list slot that a restarted sequence moved out of.</summary>
+    internal Coroutine() => host = null!;
 
     /// <summary>False once the sequence has finished or been stopped.</summary>
     public bool isRunning => running;

@@ -10,6 +10,7 @@ internal sealed class CoroutineScheduler
 {
     private readonly World _world;
     private readonly List<Coroutine> _all = new();
+    private static readonly Coroutine Vacated = new();
     private bool _compactNeeded;
 
     public CoroutineScheduler(World world) => _world = world;
@@ -27,16 +28,57 @@ internal sealed class CoroutineScheduler
             return co;
         }
         co.running = true;
-        _all.Add(co);
+        Enlist(co);
         Step(co);
         return co;
+    }
+
+    /// <summary>
+    /// Starts <paramref name="routine"/> on <paramref name="reuse"/> when that sequence belongs to the same host, has
+    /// ended (and is not inside its own last step) and no running sequence waits on it; otherwise on a new sequence as
+    /// <see cref="Start"/> does. Either way it runs from the end of the list, so it resumes in the same passes as a new
+    /// sequence would.
+    /// </summary>
+    public Coroutine Restart(Behaviour host, IEnumerator routine, Coroutine? reuse)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (reuse is null || reuse.running || reuse.insideStep || reuse.waiters > 0 || reuse.host != host) return Start(host, routine, null);
+        if (host.isDestroyed || !host.gameObject.activeInHierarchy) return Start(host, routine, null);
+        if (reuse.slot >= 0)
+        {
+            // Still in the list until the next compaction: leave a stopped stand-in in its place.
+            _all[reuse.slot] = Vacated;
+            reuse.slot = -1;
+            _compactNeeded = true;
+        }
+        reuse.stack.Clear();
+        reuse.stack.Push(routine);
+        reuse.methodName = null;
+        reuse.wait = Coroutine.WaitKind.None;
+        reuse.running = true;
+        Enlist(reuse);
+        Step(reuse);
+        return reuse;
+    }
+
+    private void Enlist(Coroutine co)
+    {
+        co.slot = _all.Count;
+        _all.Add(co);
     }
 
     public void Stop(Coroutine co)
     {
         if (!co.running) return;
         co.running = false;
+        Unwait(co);
         _compactNeeded = true;
+    }
+
+    private static void Unwait(Coroutine co)
+    {
+        if (co.waitingOn is { } on) on.waiters--;
+        co.waitingOn = null;
     }
 
     public void StopByName(Behaviour host, string name)
@@ -75,7 +117,14 @@ internal sealed class CoroutineScheduler
 
     public void StopEverything()
     {
-        for (int i = 0; i < _all.Count; i++) _all[i].running = false;
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            c.running = false;
+            c.waitingOn = null;
+            c.waiters = 0;
+            c.slot = -1;
+        }
         _all.Clear();
     }
 
@@ -134,7 +183,19 @@ internal sealed class CoroutineScheduler
 
     private void Compact()
     {
-        _all.RemoveAll(static c => !c.running);
+        int kept = 0;
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (!c.running)
+            {
+                if (c.slot == i) c.slot = -1;
+                continue;
+            }
+            c.slot = kept;
+            _all[kept++] = c;
+        }
+        _all.RemoveRange(kept, _all.Count - kept);
         _compactNeeded = false;
     }
 
@@ -148,7 +209,7 @@ internal sealed class CoroutineScheduler
     private void Step(Coroutine c)
     {
         c.wait = Coroutine.WaitKind.None;
-        c.waitingOn = null;
+        Unwait(c);
         c.custom = null;
         c.async = null;
         c.insideStep = true;
@@ -202,6 +263,7 @@ internal sealed class CoroutineScheduler
             case Coroutine other:
                 c.wait = Coroutine.WaitKind.Routine;
                 c.waitingOn = other;
+                other.waiters++;
                 return true;
             case CustomYieldInstruction custom:
                 c.wait = Coroutine.WaitKind.Custom;

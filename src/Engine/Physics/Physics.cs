@@ -110,6 +110,12 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         M.SphereCastAll(origin, radius, direction, maxDistance, layerMask, queryTriggerInteraction);
 
+    /// <summary>Every collider the sphere meets, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public static int SphereCastAll(Vector3 origin, float radius, Vector3 direction, List<RaycastHit> results,
+        float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        M.SphereCastAll(origin, radius, direction, maxDistance, layerMask, queryTriggerInteraction, results);
+
     public static RaycastHit[] SphereCastAll(Ray ray, float radius, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         M.SphereCastAll(ray.origin, radius, ray.direction, maxDistance, layerMask, queryTriggerInteraction);

@@ -78,6 +78,18 @@ public sealed partial class PhysicsModule
         return ToArray(_hits);
     }
 
+    /// <summary>All hits of the sweep into a caller-owned list (cleared first), nearest first.</summary>
+    public int SphereCastAll(Vector3 origin, float radius, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction q,
+        List<RaycastHit> results)
+    {
+        EnsureSynced();
+        Scene.SphereCastAll(origin, radius, direction, maxDistance, layerMask, Triggers(q), _hits);
+        results.Clear();
+        for (int i = 0; i < _hits.Count; i++)
+            if (_hits[i].Collider.Owner is Collider c) results.Add(new RaycastHit(_hits[i], c));
+        return results.Count;
+    }
+
     public bool CapsuleCast(Vector3 point1, Vector3 point2, float radius, Vector3 direction, float maxDistance, int layerMask,
         QueryTriggerInteraction q, out RaycastHit hit)
     {

@@ -111,7 +111,7 @@ public sealed partial class AI
                 float a = flat.LengthSquared() > 1e-8f ? Vec3.Angle(myTransform.forward, flat) : 0f;
                 if (d < shootRange && a < shootAngle)
                 {
-                    if (attackFinished) yield return StartCoroutine(Shoot());
+                    if (attackFinished) yield return _shotRun = StartCoroutine(ShotSequence(), _shotRun);
                     else
                     {
                         currentSpeed = 0f;
@@ -152,7 +152,56 @@ public sealed partial class AI
     }
 
     /// <summary>One shot: a wind-up of <see cref="delayShootTime"/>, the weapon's shot, then a pause.</summary>
-    public IEnumerator Shoot()
+    public IEnumerator Shoot() => new ShotRoutine(this);
+
+    /// <summary>The fight's own shot, reset and started again on the same sequence for every shot.</summary>
+    private IEnumerator ShotSequence()
+    {
+        if (_shotRun is { isRunning: true }) _shot = null; // the running shot keeps its own steps
+        _shot ??= new ShotRoutine(this);
+        _shot.Reset();
+        return _shot;
+    }
+
+    private ShotRoutine? _shot;
+    private Coroutine? _shotRun;
+
+    /// <summary>The steps of <see cref="Shoot"/>, kept as an object so one can be run again without making a new one.</summary>
+    private sealed class ShotRoutine(AI ai) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = ai.WindUp();
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = ai.ShotAndPause();
+                    return true;
+                case 2:
+                    _step = 3;
+                    ai.EndShot();
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    private WaitForSeconds WindUp()
     {
         attackFinished = false;
         if (AnimatorComponent is not null)
@@ -166,8 +215,11 @@ public sealed partial class AI
         currentSpeed = 0f;
         SetMoveAnimation(0f);
         StopAgent();
-        yield return ShotWait(delayShootTime);
+        return ShotWait(delayShootTime);
+    }
 
+    private WaitForSeconds ShotAndPause()
+    {
         if (IsAlive(NPCAttackComponent)) NPCAttackComponent!.Fire();
         if (cancelAttackTaunt) vocalFx?.Stop();
         attackTime = Time.time + 2f;
@@ -179,8 +231,11 @@ public sealed partial class AI
             float clipLength = AnimationComponent[NpcAnimNames.ShootClip]?.length ?? 0f;
             pause = clipLength + delayShootTime + Random.Range(shotDuration, shotDuration + randShotDelay);
         }
-        yield return ShotWait(pause);
+        return ShotWait(pause);
+    }
 
+    private void EndShot()
+    {
         attackFinished = true;
         AnimatorComponent?.SetBool(NpcAnimNames.Shoot, false);
     }
@@ -189,27 +244,73 @@ public sealed partial class AI
     /// A timed turn towards a point (the target's, when attacking), at most <paramref name="turnTimer"/> seconds, until
     /// cancelled. A point straight along a world axis from the NPC ends the turn at once.
     /// </summary>
-    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
+    public IEnumerator RotateTowards(Vector3 position, float rotationSpeed, float turnTimer, bool attacking) =>
+        new TurnRoutine(this).Aim(position, rotationSpeed, turnTimer, attacking);
+
+    /// <summary>Starts a turn on the sequence of the last one when that has ended, with the same steps object.</summary>
+    private Coroutine BeginTurn(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
-        float start = Time.time;
-        SetMoveAnimation(0f);
-        StopAgent();
-        while (Time.time < start + turnTimer && !cancelRotate)
+        if (_turnRun is { isRunning: true }) _turn = null; // a turn still running keeps its own steps
+        _turn ??= new TurnRoutine(this);
+        _turnRun = StartCoroutine(_turn.Aim(position, rotationSpeed, turnTimer, attacking), _turnRun);
+        return _turnRun;
+    }
+
+    private TurnRoutine? _turn;
+    private Coroutine? _turnRun;
+
+    /// <summary>The steps of <see cref="RotateTowards"/>, kept as an object so one can be aimed and run again.</summary>
+    private sealed class TurnRoutine(AI ai) : IEnumerator
+    {
+        private Vector3 _position;
+        private float _rotationSpeed, _turnTimer, _start;
+        private bool _attacking;
+        private int _step;
+
+        public object? Current => null;
+
+        public TurnRoutine Aim(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
         {
-            rotating = true;
-            if (attacking && target is not null && !TargetIsLean && (TargetIsPlayer || Runs(TargetAIComponent)))
-                lastVisibleTargetPosition = target.position + target.up * targetEyeHeight;
-            else if (!TargetIsLean) lastVisibleTargetPosition = position;
-            var me = myTransform!.position;
-            float dx = lastVisibleTargetPosition.X - me.X, dz = lastVisibleTargetPosition.Z - me.Z;
-            if (dx == 0f || dz == 0f) break;
-            var look = Quat.LookRotation(new Vector3(dx, 0f, dz));
-            var turned = Quat.Slerp(myTransform.rotation, look, rotationSpeed * Time.deltaTime);
-            myTransform.rotation = Quat.Euler(0f, Quat.EulerAngles(turned).Y, 0f);
-            yield return null;
+            (_position, _rotationSpeed, _turnTimer, _attacking) = (position, rotationSpeed, turnTimer, attacking);
+            _step = 0;
+            return this;
         }
-        rotating = false;
-        cancelRotate = false;
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            if (_step == 2) return false;
+            if (_step == 0)
+            {
+                _start = Time.time;
+                ai.SetMoveAnimation(0f);
+                ai.StopAgent();
+                _step = 1;
+            }
+            if (Time.time < _start + _turnTimer && !ai.cancelRotate && ai.TurnStep(_position, _rotationSpeed, _attacking))
+                return true;
+            ai.rotating = false;
+            ai.cancelRotate = false;
+            _step = 2;
+            return false;
+        }
+    }
+
+    /// <summary>One frame of a turn; false when the point lies straight along a world axis (the turn ends).</summary>
+    private bool TurnStep(Vector3 position, float rotationSpeed, bool attacking)
+    {
+        rotating = true;
+        if (attacking && target is not null && !TargetIsLean && (TargetIsPlayer || Runs(TargetAIComponent)))
+            lastVisibleTargetPosition = target.position + target.up * targetEyeHeight;
+        else if (!TargetIsLean) lastVisibleTargetPosition = position;
+        var me = myTransform!.position;
+        float dx = lastVisibleTargetPosition.X - me.X, dz = lastVisibleTargetPosition.Z - me.Z;
+        if (dx == 0f || dz == 0f) return false;
+        var look = Quat.LookRotation(new Vector3(dx, 0f, dz));
+        var turned = Quat.Slerp(myTransform.rotation, look, rotationSpeed * Time.deltaTime);
+        myTransform.rotation = Quat.Euler(0f, Quat.EulerAngles(turned).Y, 0f);
+        return true;
     }
 
     /// <summary>Each frame: the animated model's yaw moves towards the moving or standing yaw, 180 degrees a second at most.</summary>

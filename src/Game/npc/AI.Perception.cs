@@ -5,6 +5,8 @@ namespace Game;
 public sealed partial class AI
 {
     private readonly RaycastHit[] _rayHits = new RaycastHit[16];
+    /// <summary>Every hit of the sight sweep towards the player, refilled by each look.</summary>
+    private readonly List<RaycastHit> _sweepHits = new();
 
     /// <summary>
     /// One perception tick: hears the player's shots, follows a leaning player's lean point, and decides whether the
@@ -94,20 +96,18 @@ public sealed partial class AI
             return;
         }
 
-        int count;
-        RaycastHit[] hits;
+        ReadOnlySpan<RaycastHit> hits;
         if (isPlayer || isLean)
         {
             float radius = (agent?.radius ?? 0.5f) * (isPlayer ? 0.35f : 0.1f);
-            hits = Physics.SphereCastAll(eye, radius, targetDirection, targetDistance, searchMask);
-            count = hits.Length;
+            Physics.SphereCastAll(eye, radius, targetDirection, _sweepHits, targetDistance, searchMask);
+            hits = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_sweepHits);
         }
         else
         {
-            hits = _rayHits;
-            count = Physics.RaycastNonAlloc(new Ray(eye, targetDirection), _rayHits, targetDistance, searchMask);
+            int count = Physics.RaycastNonAlloc(new Ray(eye, targetDirection), _rayHits, targetDistance, searchMask);
+            hits = _rayHits.AsSpan(0, count);
         }
-        sightHits = hits;
         sightBlocked = false;
 
         if (!huntPlayer && timeout < now && now > attackedTime + 6f && (isPlayer || isLean) && !heardPlayer
@@ -126,7 +126,7 @@ public sealed partial class AI
 
         bool friendlyToPlayer = factionNum == 1 && !playerAttacked;
         var playerLeanCol = IsAlive(FPSWalkerComponent) ? FPSWalkerComponent!.leanCol : null;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < hits.Length; i++)
         {
             var hit = hits[i];
             var t = hit.transform;

@@ -132,7 +132,6 @@ public sealed partial class AI : Behaviour
     public float targetDistance;
     public Vector3 targetDirection;
     public Vector3 targetEyePoint;
-    public RaycastHit[] sightHits = [];
     public bool sightBlocked;
     /// <summary>Layers of the sight and weapon rays: world, ground, the player as NPC shots see him, characters.</summary>
     public int searchMask = SearchMask;
@@ -459,12 +458,12 @@ public sealed partial class AI : Behaviour
     public void StartTurn(Vector3 position, float rotationSpeed, float turnTimer, bool attacking)
     {
         StopTurn();
-        turnRoutine = StartCoroutine(RotateTowards(position, rotationSpeed, turnTimer, attacking));
+        turnRoutine = BeginTurn(position, rotationSpeed, turnTimer, attacking);
     }
 
     /// <summary>Starts a turn without stopping a running one (a move trigger on arrival).</summary>
     public void StartExtraTurn(Vector3 position, float rotationSpeed, float turnTimer, bool attacking) =>
-        turnRoutine = StartCoroutine(RotateTowards(position, rotationSpeed, turnTimer, attacking));
+        turnRoutine = BeginTurn(position, rotationSpeed, turnTimer, attacking);
 
     public void StopTurn()
     {

@@ -9,6 +9,8 @@ public sealed class PooledAudioSource : Behaviour
     public AudioSource? aSource;
 
     private int _playId;
+    private SwitchOffTimer? _timer;
+    private Coroutine? _timerRun;
 
     protected override void Awake()
     {
@@ -32,13 +34,46 @@ public sealed class PooledAudioSource : Behaviour
         aSource.pitch = pitch;
         aSource.Play();
         _playId++;
-        StopCoroutine(nameof(SwitchOffAfter));
-        StartCoroutine(SwitchOffAfter(clip.length, _playId));
+        // The earlier play's timer would do nothing now: stop it and run the new one on its sequence.
+        StopCoroutine(_timerRun);
+        _timer ??= new SwitchOffTimer(this);
+        _timerRun = StartCoroutine(_timer.Set(clip.length, _playId), _timerRun);
     }
 
-    private IEnumerator SwitchOffAfter(float seconds, int playId)
+    /// <summary>Waits the clip's length, then switches the object off if no later play took it over.</summary>
+    private sealed class SwitchOffTimer(PooledAudioSource owner) : IEnumerator
     {
-        yield return new WaitForSeconds(seconds);
-        if (playId == _playId) gameObject.SetActive(false);
+        private readonly WaitForSeconds _wait = new(0f);
+        private int _playId, _step;
+
+        public object? Current { get; private set; }
+
+        public SwitchOffTimer Set(float seconds, int playId)
+        {
+            _wait.seconds = seconds;
+            _playId = playId;
+            _step = 0;
+            Current = null;
+            return this;
+        }
+
+        public void Reset() => _step = 0;
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = _wait;
+                    return true;
+                case 1:
+                    _step = 2;
+                    if (_playId == owner._playId) owner.gameObject.SetActive(false);
+                    return false;
+                default:
+                    return false;
+            }
+        }
     }
 }

@@ -26,6 +26,7 @@ public sealed class PhysicsAllocationTests
             var m = World.GetModule<PhysicsModule>();
             m.RaycastAll(transform.position + Vector3.UnitY * 5, -Vector3.UnitY, 10f, ~0, QueryTriggerInteraction.Collide, _hits);
             m.OverlapSphere(transform.position, 2f, ~0, QueryTriggerInteraction.Collide, _near);
+            Physics.SphereCastAll(transform.position + Vector3.UnitY * 5, 0.3f, -Vector3.UnitY, _hits, 10f);
         }
 
         protected internal override void OnTriggerStay(Collider other) => hits++;

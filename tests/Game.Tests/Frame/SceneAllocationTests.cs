@@ -25,7 +25,6 @@ public sealed class SceneAllocationTests
     /// <summary>Scenes whose events make something, and what: at most one frame in ten of theirs may allocate.</summary>
     private static readonly Dictionary<string, string> EventAllocations = new()
     {
-        ["Waves"] = "each shot of a wave soldier starts its shot sequence (a new sequence and its iterator)",
         ["FxUtilities"] = "its dropper makes a new ball every few seconds, which the lifetime utility then removes",
         ["DroneTour"] = "a finished lap writes its time as a new text",
     };
