@@ -32,7 +32,7 @@ public static partial class GameplayScene
         gpc.AllLevels = levels;
         gpc.BulletHit = hitSource;
         BuildInterface(gpc, player.GetComponent<InputControl>()!, look);
-        BuildCutScene(gpc, player, look.transform.Find("Main Camera/Weapons"));
+        BuildCutScene(gpc, player, look.transform.Find("Main Camera/WeaponSway/WeaponPivot/Weapons"));
         SoldierPlacement.AddSceneObjects();
 
         var closeSound = new GameObject(ObjectNames.ObjectiveCloseSound).AddComponent<AudioSource>();

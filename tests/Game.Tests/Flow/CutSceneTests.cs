@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.UI;
 using Game.Scenes;
 
@@ -62,17 +63,24 @@ public sealed class CutSceneTests
     }
 
     [Fact]
-    public void The_players_own_first_person_legs_are_not_drawn_beside_the_stand_in_while_the_scene_plays()
+    public void The_players_own_first_person_legs_and_gun_are_not_drawn_beside_the_stand_in_while_the_scene_plays()
     {
         using var level = new GameplayLevel(selectedLevel: 1, unlocked: 2, cutScene: true);
         var body = level.Player.GetComponent<FPSWalker>()!.VisibleBody!;
-        level.StepSeconds(1);
-        Assert.True(level.Controller.StartCutScene!.activeSelf);
-        Assert.False(body.activeInHierarchy);
+        var weapons = EngineObject.FindObjectOfType<PlayerWeapons>()!.transform; // the weapon root before the camera
+        bool GunDrawn() => weapons.GetComponentsInChildren<Renderer>().Any(r => r.enabled);
+        foreach (double at in new[] { 0.1, 1.0, 2.0 }) // the gun comes up after the scene began
+        {
+            level.StepSeconds(at == 0.1 ? 0.1 : 0.95);
+            Assert.True(level.Controller.StartCutScene!.activeSelf);
+            Assert.False(body.activeInHierarchy);
+            Assert.False(GunDrawn(), $"the first-person gun is drawn {at} s into the scene");
+        }
 
         level.Tap(level.Controller.SkipBtn!);
         level.Step();
         Assert.True(body.activeInHierarchy);
+        Assert.True(GunDrawn());
     }
 
     [Fact]
