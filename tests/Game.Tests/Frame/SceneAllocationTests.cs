@@ -26,7 +26,8 @@ public sealed class SceneAllocationTests
     private static readonly Dictionary<string, string> EventAllocations = new()
     {
         ["FxUtilities"] = "its dropper makes a new ball every few seconds, which the lifetime utility then removes",
-        ["DroneTour"] = "a finished lap writes its time as a new text",
+        ["DroneTour"] = "passing a gate switches the next gate's indicator on, and its trigger box, switched on, is made anew in "
+            + "the physics world",
     };
 
     public static TheoryData<string> CatalogScenes() => Wiring.SceneWiringTests.CatalogScenes();
