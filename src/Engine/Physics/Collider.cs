@@ -17,6 +17,8 @@ public abstract class Collider : Behaviour
     internal ColliderEntry? entry;
     internal Rigidbody? attached;
     internal BodyEntry? ownStaticBody;
+    /// <summary>A switched-off static trigger's entry (on its own body, shapes out of the world), kept to come back on.</summary>
+    internal ColliderEntry? parked;
     internal int syncedVersion = int.MinValue;
     internal Vector3 syncedOffset, syncedScale;
     internal Quaternion syncedRotation;
@@ -123,4 +125,6 @@ public abstract class Collider : Behaviour
     protected internal override void OnEnable() => World.GetModule<PhysicsModule>().Register(this);
 
     protected internal override void OnDisable() => module?.Unregister(this);
+
+    protected internal override void OnDestroy() => module?.DropParked(this);
 }

@@ -72,28 +72,36 @@ public sealed partial class PhysicsModule : WorldModule
     internal void Register(Collider c)
     {
         if (c.module == this && c.entry != null) return;
+        if (c.module != this) c.module?.DropParked(c);
         c.module = this;
         c.sequence = ++_nextSequence;
         _colliders.Add(c);
         if (c is MeshCollider mc) _meshColliders.Add(mc);
         Watch(c);
-        CreateEntry(c);
+        if (!Revive(c)) CreateEntry(c);
     }
 
     internal void Unregister(Collider c)
     {
         if (c.entry == null) return;
-        Scene.RemoveCollider(c.entry);
-        c.entry = null;
-        if (c.ownStaticBody != null)
+        bool park = c.ownStaticBody != null && c.entry.IsTrigger && !c.entry.Padded && !c.isDestroyed && c is not MeshCollider;
+        if (park)
         {
-            Scene.RemoveBody(c.ownStaticBody);
-            c.ownStaticBody = null;
+            // A static trigger switched off (a gate's box between laps) keeps its body and shapes, out of the world.
+            Scene.SetColliderActive(c.entry, false);
+            c.parked = c.entry;
         }
+        else
+        {
+            Scene.RemoveCollider(c.entry);
+            if (c.ownStaticBody != null) Scene.RemoveBody(c.ownStaticBody);
+        }
+        c.entry = null;
+        c.ownStaticBody = null;
         c.attached = null;
         _colliders.Remove(c);
         if (c is MeshCollider mc) _meshColliders.Remove(mc);
-        Unwatch(c);
+        Unwatch(c, keepNode: park);
     }
 
     internal void Register(Rigidbody rb)
@@ -166,11 +174,52 @@ public sealed partial class PhysicsModule : WorldModule
         if (!node.Components.Contains(c)) node.Components.Add(c);
     }
 
-    private void Unwatch(Component c)
+    /// <param name="keepNode">Leave an emptied node watching, for a parked collider to come back to (the next sync
+    /// drops it if the transform changes meanwhile).</param>
+    private void Unwatch(Component c, bool keepNode = false)
     {
         if (c.transform.watcher is not PhysicsNode node || node.Module != this) return;
         node.Components.Remove(c);
-        if (node.Components.Count == 0 && !node.Queued) c.transform.watcher = null;
+        if (node.Components.Count == 0 && !node.Queued && !keepNode) c.transform.watcher = null;
+    }
+
+    /// <summary>
+    /// Brings a parked static trigger back when nothing about it changed while it was off (pose, scale, size, trigger
+    /// flag, no rigid body above it now); else drops it for a new entry. It then ranks as a collider made now.
+    /// </summary>
+    private bool Revive(Collider c)
+    {
+        var e = c.parked;
+        if (e == null) return false;
+        c.parked = null;
+        var t = c.transform;
+        var body = e.Body;
+        if (e.Removed || body.Removed) return false;
+        if (!c.isTrigger || c.geometryDirty || FindRigidbody(c) != null || t.lossyScale != c.syncedScale
+            || !PhysicsScene.HasPose(body, t.position, t.rotation))
+        {
+            Scene.RemoveBody(body);
+            return false;
+        }
+        Scene.SetLayer(e, c.gameObject.layer);
+        Scene.SetMaterial(e, c.sharedMaterial);
+        Scene.ReviveCollider(e);
+        c.entry = e;
+        c.ownStaticBody = body;
+        c.attached = null;
+        c.syncedVersion = t.version;
+        if (_ignores.TryGetValue(c, out var partners))
+            foreach (var p in partners)
+                if (p.entry != null) Scene.IgnorePair(c.entry, p.entry);
+        return true;
+    }
+
+    /// <summary>A destroyed collider's parked body leaves the world.</summary>
+    internal void DropParked(Collider c)
+    {
+        if (c.parked == null) return;
+        if (!c.parked.Body.Removed) Scene.RemoveBody(c.parked.Body);
+        c.parked = null;
     }
 
     private void CreateEntry(Collider c)

@@ -397,6 +397,26 @@ internal sealed partial class PhysicsScene : IDisposable
         if (wasActive) Attach(entry);
     }
 
+    /// <summary>
+    /// Puts a switched-off collider's shapes back as a collider made now would be: it takes the next id, so hits at
+    /// one distance, overlaps and events rank it after every collider made before, exactly as a new one.
+    /// </summary>
+    public void ReviveCollider(ColliderEntry entry)
+    {
+        if (entry.Removed || entry.Active) return;
+        entry.Id = _nextColliderId++;
+        if (entry.IsTrigger)
+        {
+            _triggers.Remove(entry);
+            InsertTrigger(entry);
+        }
+        Attach(entry);
+    }
+
+    /// <summary>Whether the body stands exactly where a body made now at this pose would.</summary>
+    public static bool HasPose(BodyEntry body, Vector3 position, Quaternion rotation) =>
+        body.Position == position && body.Rotation == Normalize(rotation);
+
     public void SetColliderActive(ColliderEntry entry, bool active)
     {
         if (entry.Removed || entry.Active == active) return;

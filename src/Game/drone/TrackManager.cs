@@ -126,7 +126,10 @@ public sealed class TrackManager : Behaviour
         if (passed == 0)
         {
             if (lapRoutine is not null) StopCoroutine(lapRoutine);
-            lapRoutine = StartCoroutine(StartLapTimer());
+            // The track's one clock and sequence start again each lap: the same steps as a new timer, nothing made.
+            _lapClock ??= new LapClock(this);
+            _lapClock.Restart();
+            lapRoutine = _lapHandle = StartCoroutine(_lapClock, _lapHandle);
         }
     }
 
@@ -143,6 +146,38 @@ public sealed class TrackManager : Behaviour
             lapTime += Time.deltaTime;
             if (lapTime_UI is not null) lapTime_UI.text = LapText(lapTime);
         }
+    }
+
+    private LapClock? _lapClock;
+    private Coroutine? _lapHandle;
+
+    /// <summary>
+    /// <see cref="LapTimerRoutine"/> written out so one object serves every lap: the first step zeroes the time, each
+    /// later one (at the end of a frame) adds the frame's time and shows it.
+    /// </summary>
+    private sealed class LapClock(TrackManager track) : IEnumerator
+    {
+        private readonly WaitForEndOfFrame _endOfFrame = new();
+        private bool _started;
+
+        public object Current => _endOfFrame;
+
+        public void Restart() => _started = false;
+
+        public bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                track.lapTime = 0f;
+                return true;
+            }
+            track.lapTime += Time.deltaTime;
+            if (track.lapTime_UI is not null) track.lapTime_UI.text = track.LapText(track.lapTime);
+            return true;
+        }
+
+        public void Reset() => Restart();
     }
 
     /// <summary>A lap time as the readouts show it.</summary>

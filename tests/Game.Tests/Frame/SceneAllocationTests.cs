@@ -26,8 +26,6 @@ public sealed class SceneAllocationTests
     private static readonly Dictionary<string, string> EventAllocations = new()
     {
         ["FxUtilities"] = "its dropper makes a new ball every few seconds, which the lifetime utility then removes",
-        ["DroneTour"] = "passing a gate switches the next gate's indicator on, and its trigger box, switched on, is made anew in "
-            + "the physics world",
     };
 
     public static TheoryData<string> CatalogScenes() => Wiring.SceneWiringTests.CatalogScenes();
