@@ -93,4 +93,35 @@ public sealed class ColliderSwitchTests
         Assert.True(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f, ~0, QueryTriggerInteraction.Collide));
         Assert.Equal(4.5f, hit.distance, 3);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AKeptBodyLeavesWithItsColliderOrWhenItCannotComeBack(bool moveInstead)
+    {
+        using var host = new HeadlessHost(options: new HeadlessOptions { FrameSeconds = 0.02 });
+        var scene = World.Current.GetModule<PhysicsModule>().Scene;
+        var gate = Box("gate", trigger: true);
+        host.Step();
+        int bodies = scene.BodyCount;
+        gate.SetActive(false);
+        host.Step();
+        Assert.Equal(bodies, scene.BodyCount); // kept while off
+        if (moveInstead)
+        {
+            gate.transform.position = new Vector3(3, 0, 0);
+            gate.SetActive(true); // moved while off: made anew where it is now
+            host.Step();
+            Assert.Equal(bodies, scene.BodyCount);
+            Assert.True(Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, out var hit, 20f, ~0, QueryTriggerInteraction.Collide));
+            Assert.Equal("gate", hit.collider.name);
+            Assert.False(Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 20f, ~0, QueryTriggerInteraction.Collide));
+        }
+        else
+        {
+            EngineObject.Destroy(gate);
+            host.Step();
+            Assert.Equal(bodies - 1, scene.BodyCount);
+        }
+    }
 }
