@@ -20,11 +20,7 @@ public sealed class UseOnNpcTests : IDisposable
 
     public UseOnNpcTests()
     {
-        GameStatics.Reset();
-        ObjectPoolRegistry.instance = null;
-        host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { Seed = 5, Prefs = new PrefsStore() });
-        host.LoadScene(WaveScene.Name);
-        host.Step();
+        host = WaveYard.Open();
         player = EngineObject.FindObjectOfType<FPSPlayer>()!;
         ally = GameObject.Find(WaveScene.AllyName)!.GetComponent<AI>()!;
         host.StepSeconds(2.5); // the rifle is up; the warm-up still runs

@@ -27,13 +27,9 @@ public sealed class WaveDownPanelTests
     [Fact]
     public void Going_down_brings_the_way_on_restart_starts_the_waves_over_and_home_opens_the_menu()
     {
-        GameStatics.Reset();
-        ObjectPoolRegistry.instance = null;
-        using var host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { Seed = 3, Prefs = new PrefsStore() });
+        using var host = WaveYard.Open(seed: 3, frames: 2);
         try
         {
-            host.LoadScene(WaveScene.Name);
-            host.Step(2);
             Assert.False(Find(WaveScene.DownPanelName).activeSelf);
 
             GoDown(host);

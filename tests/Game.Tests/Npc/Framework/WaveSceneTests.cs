@@ -13,13 +13,9 @@ public sealed class WaveSceneTests
     /// <summary>Plays <paramref name="test"/> in a freshly loaded wave yard (one frame in), then clears the game's statics.</summary>
     private static void InTheYard(Action<HeadlessHost> test)
     {
-        GameStatics.Reset();
-        ObjectPoolRegistry.instance = null;
-        using var host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { Seed = 5, Prefs = new PrefsStore() });
+        using var host = WaveYard.Open();
         try
         {
-            host.LoadScene(WaveScene.Name);
-            host.Step();
             test(host);
         }
         finally

@@ -15,11 +15,7 @@ public sealed class WaveSceneTriggersTests : IDisposable
 
     public WaveSceneTriggersTests()
     {
-        GameStatics.Reset();
-        ObjectPoolRegistry.instance = null;
-        host = new HeadlessHost(GameScenes.CreateCatalog(), new HeadlessOptions { Seed = 5, Prefs = new PrefsStore() });
-        host.LoadScene(WaveScene.Name);
-        host.Step();
+        host = WaveYard.Open();
         player = EngineObject.FindObjectOfType<FPSPlayer>()!;
         registry = EngineObject.FindObjectOfType<NPCRegistry>()!;
         host.StepSeconds(1.5);
