@@ -27,11 +27,8 @@ public static class Palette
     public static readonly Material CarRed = Make("Car red", 0.62f, 0.16f, 0.14f);
     public static readonly Material Glass = Make("Glass", 0.35f, 0.45f, 0.55f);
     public static readonly Material Barrel = Make("Barrel", 0.30f, 0.40f, 0.30f);
-    public static readonly Material EnemyUniform = Make("Enemy uniform", 0.55f, 0.18f, 0.15f);
-    public static readonly Material EnemyGear = Make("Enemy gear", 0.18f, 0.18f, 0.18f);
     public static readonly Material Skin = Make("Skin", 0.80f, 0.62f, 0.48f);
     public static readonly Material Gun = Make("Gun", 0.16f, 0.17f, 0.18f);
-    public static readonly Material GunGrip = Make("Gun grip", 0.30f, 0.22f, 0.15f);
 
     public static readonly Color Sky = new(0.55f, 0.70f, 0.86f);
     public static readonly Color MenuBackground = new(0.10f, 0.12f, 0.15f);
